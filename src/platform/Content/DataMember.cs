@@ -1,0 +1,73 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tolvane.Platform.Content;
+
+/// <summary>
+/// A field or property that is part of a type's data: one that is public and can be set, a signal, or one marked
+/// <see cref="DataAttribute"/>; never one marked <see cref="TransientAttribute"/>.
+/// </summary>
+internal sealed class DataMember
+{
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+    private static readonly ConcurrentDictionary<Type, DataMember[]> ByType = new();
+
+    private readonly FieldInfo? storage;
+    private readonly PropertyInfo? property;
+
+    private DataMember(string name, FieldInfo? storage, PropertyInfo? property) =>
+        (Name, this.storage, this.property) = (name, storage, property);
+
+    public string Name { get; }
+    public Type Type => storage?.FieldType ?? property!.PropertyType;
+    public bool IsField => storage is not null;
+
+    /// <summary>Base classes first; in each, fields before properties, in the order of declaration.</summary>
+    public static DataMember[] Of(Type type) => ByType.GetOrAdd(type, static type =>
+    [
+        .. type.BaseType is { } inherited ? Of(inherited) : [],
+        .. type.GetMembers(Declared)
+            .Where(member => !member.IsDefined(typeof(TransientAttribute)))
+            .OrderBy(member => member is PropertyInfo).ThenBy(member => member.MetadataToken)
+            .Select(Describe).OfType<DataMember>()
+            .Where(member => !member.Type.IsAssignableTo(typeof(Delegate))),
+    ]);
+
+    /// <summary>The member of exactly that name or, failing that, in any case.</summary>
+    public static DataMember? Find(Type type, string name) =>
+        Array.FindLast(Of(type), member => member.Name == name)
+        ?? Array.FindLast(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A new instance with its defaults; all zeros when the type has no constructor without parameters.</summary>
+    public static object NewInstance(Type type) => type.GetConstructor(Declared, []) is null
+        ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type)
+        : Activator.CreateInstance(type, nonPublic: true)!;
+
+    public object? Get(object owner) => storage is not null ? storage.GetValue(owner) : property!.GetValue(owner);
+
+    public void Set(object owner, object? value)
+    {
+        if (storage is not null)
+            storage.SetValue(owner, value);
+        else
+            property!.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+
+    private static DataMember? Describe(MemberInfo member)
+    {
+        bool marked = member.IsDefined(typeof(DataAttribute));
+        return member switch
+        {
+            FieldInfo field when field.IsPublic || marked => new(field.Name, field, null),
+            PropertyInfo { GetMethod: null } => null,
+            PropertyInfo { GetMethod: var getter } when getter.GetParameters().Length > 0 || getter.GetBaseDefinition() != getter => null,
+            PropertyInfo { SetMethod: { } setter } property when setter.IsPublic || marked => new(property.Name, null, property),
+            PropertyInfo { GetMethod.IsPublic: true } property when property.PropertyType.IsAssignableTo(typeof(SignalBase))
+                && property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", Declared) is { } backing =>
+                new(property.Name, backing, null),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,43 @@
+using System.Reflection;
+
+namespace Tolvane.Platform.Content;
+
+/// <summary>The types of all the game's assemblies, by the short names that scene data uses.</summary>
+public sealed class TypeCatalog
+{
+    private const string Prefix = "Tolvane.";
+
+    private readonly ILookup<string, Type> byName = Directory.GetFiles(AppContext.BaseDirectory, $"{Prefix}*.dll")
+        .Select(Path.GetFileNameWithoutExtension)
+        .Where(name => name!.StartsWith(Prefix, StringComparison.Ordinal) && char.IsUpper(name[Prefix.Length]))
+        .Order(StringComparer.Ordinal)
+        .SelectMany(name => Assembly.Load(name!).GetTypes())
+        .Where(type => !type.ContainsGenericParameters && !type.Name.Contains('<'))
+        .ToLookup(type => type.Name);
+
+    private TypeCatalog()
+    {
+    }
+
+    internal static TypeCatalog Shared { get; } = new();
+
+    /// <summary>Every class that can be made and is a <typeparamref name="T"/>.</summary>
+    public IEnumerable<Type> Implementing<T>() => Implementing(typeof(T));
+
+    /// <summary>The class of that short name that is a <paramref name="kind"/> and can be made, if there is one.</summary>
+    public Type? Find(string name, Type kind) => byName[name].FirstOrDefault(type => !type.IsAbstract && type.IsAssignableTo(kind));
+
+    /// <summary>Like <see cref="Find"/>, but an unknown or ambiguous name is a fault of <paramref name="node"/>.</summary>
+    public Type Named(string name, Type kind, DataNode node, bool mayBeAbstract = false) =>
+        byName[name].Where(type => (mayBeAbstract || !type.IsAbstract) && type.IsAssignableTo(kind)).ToList() switch
+        {
+            [var only] => only,
+            [] => throw node.Unknown($"there is no {kind.Name} type", name, Implementing(kind).Select(type => type.Name)),
+            var several => throw node.Fault($"'{name}' could be {string.Join(" or ", several.Select(type => type.FullName))}"),
+        };
+
+    internal static bool IsOurs(Type type) => type.Namespace?.StartsWith(Prefix, StringComparison.Ordinal) ?? false;
+
+    private IEnumerable<Type> Implementing(Type kind) =>
+        byName.SelectMany(named => named).Where(type => !type.IsAbstract && type.IsAssignableTo(kind));
+}

@@ -1,0 +1,83 @@
+namespace Tolvane.Platform.Routines;
+
+/// <summary>Work that pauses and resumes over several frames. See <see cref="Component.StartRoutine(IEnumerator, string?)"/>.</summary>
+public sealed class Routine
+{
+    /// <summary>Frame lengths are rounded, and sixty sixtieths must still make a second.</summary>
+    private const double TimeTolerance = 1e-6;
+
+    private readonly Stack<IEnumerator> calls = [];
+    private object? awaited;
+    private int pausedInFrame;
+    private double dueTime;
+
+    internal Routine(Component owner, IEnumerator steps, string? name)
+    {
+        (Owner, Name) = (owner, name);
+        calls.Push(steps);
+    }
+
+    public string? Name { get; }
+
+    /// <summary>False once it has finished, failed or been stopped.</summary>
+    public bool IsRunning { get; private set; } = true;
+
+    internal Component Owner { get; }
+
+    internal bool WaitsForEndOfFrame => awaited == Wait.EndOfFrame;
+
+    /// <summary>The routines that have yielded this one.</summary>
+    internal List<Routine>? Waiters { get; private set; }
+
+    /// <summary>A routine that stops itself runs on to its next pause.</summary>
+    public void Stop()
+    {
+        IsRunning = false;
+        Owner.Forget(this);
+    }
+
+    internal bool IsWaitingFor(Routine other) => IsRunning && awaited == other;
+
+    internal bool IsDue(Clock clock) => IsRunning && clock.Frame > pausedInFrame && awaited switch
+    {
+        Wait { Condition: { } condition } => condition(),
+        Wait wait => !WaitsForEndOfFrame && clock.Precise(wait.InRealTime) >= dueTime - TimeTolerance,
+        Routine other => !other.IsRunning,
+        SceneChange change => change.IsDone,
+        _ => true,
+    };
+
+    /// <summary>Runs to the next pause or to the end.</summary>
+    internal void Advance(Clock clock)
+    {
+        awaited = null;
+        while (IsRunning)
+        {
+            var steps = calls.Peek();
+            if (!steps.MoveNext())
+            {
+                calls.Pop();
+                if (calls.Count == 0)
+                    Stop();
+            }
+            else if (steps.Current is IEnumerator inner)
+            {
+                calls.Push(inner);
+            }
+            else if (steps.Current is not (Routine { IsRunning: false } or SceneChange { IsDone: true }))
+            {
+                Pause(steps.Current, clock);
+                return;
+            }
+        }
+    }
+
+    private void Pause(object? reason, Clock clock)
+    {
+        (awaited, pausedInFrame) = (reason, clock.Frame);
+        if (reason is Wait wait)
+            dueTime = clock.Precise(wait.InRealTime) + wait.Duration;
+        else if (reason is Routine other)
+            (other.Waiters ??= []).Add(this);
+    }
+}

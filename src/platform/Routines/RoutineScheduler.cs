@@ -1,0 +1,61 @@
+namespace Tolvane.Platform.Routines;
+
+/// <summary>Resumes the paused routines, in the order in which they were started.</summary>
+internal sealed class RoutineScheduler(Clock clock, Log log)
+{
+    private readonly List<Routine> paused = [];
+    private readonly List<Routine> dueAtEndOfFrame = [];
+
+    public int Count => paused.Count;
+
+    public void Start(Routine routine)
+    {
+        Run(routine, onlyIfDue: false);
+        if (routine.IsRunning)
+            paused.Add(routine);
+    }
+
+    public void Resume()
+    {
+        for (int i = 0, count = paused.Count; i < count; i++)
+            Run(paused[i], onlyIfDue: true);
+        paused.RemoveAll(static routine => !routine.IsRunning);
+    }
+
+    public void ResumeAtEndOfFrame()
+    {
+        foreach (var routine in paused)
+        {
+            if (routine.WaitsForEndOfFrame)
+                dueAtEndOfFrame.Add(routine);
+        }
+        foreach (var routine in dueAtEndOfFrame)
+            Run(routine, onlyIfDue: false);
+        dueAtEndOfFrame.Clear();
+    }
+
+    private void Run(Routine routine, bool onlyIfDue)
+    {
+        try
+        {
+            if (onlyIfDue && !routine.IsDue(clock))
+                return;
+            routine.Advance(clock);
+        }
+        catch (Exception error)
+        {
+            log.Error(error, routine.Owner);
+            routine.Stop();
+        }
+
+        // Those that waited go on at once, so that a chain of routines loses no frames.
+        if (routine is { IsRunning: false, Waiters: { } waiters })
+        {
+            foreach (var waiter in waiters)
+            {
+                if (waiter.IsWaitingFor(routine))
+                    Run(waiter, onlyIfDue: false);
+            }
+        }
+    }
+}
