@@ -57,8 +57,8 @@ internal static class Ambience
             .Add(Chirps(4300, 4, 0.16), 3.1, 0.55).Add(Chirps(4600, 3, 0.18), 9.8, 0.35)
             .Add(Chirps(5400, 12, 0.06), 4.9, 0.25).Add(Chirps(5200, 9, 0.06), 11, 0.18);
         return birds.InRoom(1.1, 0.6).Levelled()
-            .Add(leaves, gain: 0.3)
-            .Add(random.Noise(ParkSeconds).LowPass(260).Levelled(), gain: 0.3);
+            .Add(leaves, gain: 0.18)
+            .Add(random.Noise(ParkSeconds).LowPass(260).Levelled(), gain: 0.22);
     }
 
     private static Track Warble(Random random)

@@ -75,8 +75,8 @@ internal static class Bicycle
         for (var at = 0.0; at < 0.9; at += random.Between(0.03, 0.11))
         {
             var tube = Ring(random.Between(420, 1500), (1, 1, 0.06), (2.76, 0.7, 0.04), (5.4, 0.4, 0.02));
-            track.Add(tube.Add(random.Burst(3000, 0.006), gain: 0.2), at, Math.Exp(-at / 0.35));
+            track.Add(tube.Add(random.Burst(3000, 0.006), gain: 0.2), at, 2.2 * Math.Exp(-at / 0.4));
         }
-        return track.Add(random.Burst(2200, 0.17, 1.2, attack: 0.1), 0.1, 0.22).InRoom(0.5, 0.25);
+        return track.Add(random.Burst(2200, 0.17, 1.2, attack: 0.1), 0.1, 0.35).InRoom(0.5, 0.25);
     }
 }

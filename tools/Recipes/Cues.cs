@@ -15,7 +15,7 @@ internal static class Cues
         new("ui/open", -25, random => Swish(random, 500, 2400)),
         new("ui/close", -25, random => Swish(random, 2400, 500)),
         new("ui/purchase", -15, Till),
-        new("ui/refusal", -18, _ => new Score(0.11).Play(Beeper, "E3+F3 . C3+C#3 -").LowPass(1400)),
+        new("ui/refusal", -18, _ => new Score(0.11).Play(Beeper, "E4+F4 . C4+C#4 -").LowPass(1800)),
         new("game/coin", -16, _ => new Score(0.055).Play(Chime, "G5 D6 G6")),
         new("game/pickup", -17, _ => Tone(0.2, t => 380 + 4200 * t, 1, 0.2).Struck(0.05).Add(Marimba(1047, 0), 0.07, 0.6)),
         new("game/checkpoint", -15, _ => new Score(0.07).Play(Chime, "C5 G5 C6+E6").InRoom(0.8, 0.4)),

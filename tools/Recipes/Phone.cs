@@ -12,7 +12,7 @@ internal static class Phone
     [
         new("phone/boot", -16, _ => Jingle("C5 G5 D6 E6")),
         new("phone/shutdown", -17, _ => Jingle("E6 D6 G5 C5")),
-        new("phone/unlock", -20, random => Latch(random, 1800, 2800).Add(Marimba(Score.Pitch("G6"), 0), 0.05)),
+        new("phone/unlock", -20, random => Marimba(Score.Pitch("G6"), 0).Add(Latch(random, 1800, 2800), gain: 0.2)),
         new("phone/lock", -24, random => Latch(random, 2400, 1300)),
         new("phone/switch", -25, random => Latch(random, 3200, 2600)),
         new("phone/dial", -21, _ => Beep(1)) { Loop = RingSeconds, HalfRate = true },
