@@ -29,7 +29,7 @@ public sealed record Recipe(string Name, double Level, Func<Random, Track> Make)
         var gain = Math.Min(Math.Pow(10, Level / 20) / track.Loudness(), Ceiling / track.Peak());
         var stride = HalfRate ? 2 : 1;
         var samples = new short[track.Length / stride];
-        for (var i = 0; i < samples.Length; i++)
+        for (int i = 0; i < samples.Length; i++)
             samples[i] = (short)Math.Round(track[i * stride] * gain * short.MaxValue);
         return WaveFile.Write(samples, Track.Rate / stride);
     }

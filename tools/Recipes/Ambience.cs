@@ -38,7 +38,7 @@ internal static class Ambience
     private static Track Murmur(Random random)
     {
         var track = new Track();
-        for (var i = 0; i < 260; i++)
+        for (int i = 0; i < 260; i++)
         {
             var (pitch, slide) = (random.Between(100, 230), random.Between(-0.8, 0.5));
             var syllable = Tone(random.Between(0.12, 0.28), t => pitch * (1 + slide * t), Buzz(12)).Faded(0.04, 0.07);
@@ -64,7 +64,7 @@ internal static class Ambience
     private static Track Warble(Random random)
     {
         var track = new Track();
-        for (var i = 0; i < 6; i++)
+        for (int i = 0; i < 6; i++)
         {
             var (pitch, slide, trill) = (random.Between(1900, 3100), random.Between(-3000, 3000), random.Between(0, 160));
             var note = Tone(random.Between(0.08, 0.2), t => pitch + slide * t + trill * Sine(38 * t), 1, 0.06);
@@ -77,7 +77,7 @@ internal static class Ambience
     {
         var chirp = Tone(0.05, t => pitch * (1 - 6 * t)).Faded(0.01, 0.025);
         var track = new Track();
-        for (var i = 0; i < count; i++)
+        for (int i = 0; i < count; i++)
             track.Add(chirp, i * interval);
         return track;
     }

@@ -34,7 +34,7 @@ internal static class Bicycle
     {
         const int ticks = 54;
         var track = new Track();
-        for (var i = 0; i < ticks; i++)
+        for (int i = 0; i < ticks; i++)
         {
             // The hub has three pawls, and no two sound quite alike.
             var tick = random.Burst(3600 + i % 3 * 350, 0.002, 4).Add(random.Burst(1400, 0.002, 3), gain: 0.4);

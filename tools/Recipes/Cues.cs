@@ -38,7 +38,7 @@ internal static class Cues
     private static Track Till(Random random)
     {
         var track = new Track().Add(random.Burst(900, 0.015), gain: 0.35);
-        for (var i = 0; i < 6; i++)
+        for (int i = 0; i < 6; i++)
             track.Add(Ring(random.Between(3200, 5200), (1, 1, 0.03), (1.6, 0.5, 0.02)), random.Between(0.02, 0.2), 0.4);
         return track.Add(new Score(0.09).Play(Chime, "E6 G6+C7"), 0.1);
     }

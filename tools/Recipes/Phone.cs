@@ -50,7 +50,7 @@ internal static class Phone
     private static Track Gongs()
     {
         var track = new Track();
-        for (var i = 0; i < 14; i++)
+        for (int i = 0; i < 14; i++)
             track.Add(Ring(i % 2 == 0 ? 1180 : 1490, (1, 1, 0.16), (2.32, 0.5, 0.08), (4.1, 0.2, 0.03)), i * 0.04);
         return track;
     }

@@ -17,7 +17,7 @@ internal static class Weather
     private static Track Rain(Random random)
     {
         var drops = new Track();
-        for (var i = 0; i < 900; i++)
+        for (int i = 0; i < 900; i++)
         {
             var drop = random.Burst(random.Between(1200, 6000), random.Between(0.001, 0.003), 3);
             drops.Add(drop, random.Between(0, RainSeconds), Math.Pow(random.NextDouble(), 3));

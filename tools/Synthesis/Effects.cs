@@ -55,7 +55,7 @@ public static class Effects
         var feedback = Math.Pow(0.001, delay / (seconds * Track.Rate));
         var output = new Track(input.Length + Track.Count(seconds));
         double dulled = 0;
-        for (var i = 0; i < output.Length; i++)
+        for (int i = 0; i < output.Length; i++)
         {
             dulled += brightness * (output[i - delay] - dulled);
             output[i] = input[i - delay] + feedback * dulled;
@@ -67,7 +67,7 @@ public static class Effects
     {
         const double feedback = 0.6;
         var output = new Track(input.Length);
-        for (var i = 0; i < output.Length; i++)
+        for (int i = 0; i < output.Length; i++)
             output[i] = input[i - delay] + feedback * (output[i - delay] - input[i]);
         return output;
     }

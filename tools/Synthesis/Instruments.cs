@@ -21,7 +21,7 @@ public static class Instruments
     {
         const double pluckedAt = 0.09;
         var track = new Track();
-        for (var n = 1; n <= 12 && n * hertz < 7000; n++)
+        for (int n = 1; n <= 12 && n * hertz < 7000; n++)
             track.Add(Tone(seconds + 0.1, n * hertz).Shaped(t => Math.Exp(-t * (1.5 + 1.6 * n))), gain: Sine(n * pluckedAt) / n);
         return track.Faded(0.003, 0.1);
     }

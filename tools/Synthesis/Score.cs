@@ -14,7 +14,7 @@ public sealed class Score(double step, double swing = 0)
     {
         var track = new Track();
         var steps = line.Split([' ', '|', '\n'], StringSplitOptions.RemoveEmptyEntries);
-        for (var i = 0; i < steps.Length; i++)
+        for (int i = 0; i < steps.Length; i++)
         {
             if (steps[i] is "-" or ".")
                 continue;
@@ -37,7 +37,7 @@ public sealed class Score(double step, double swing = 0)
     public Track Beat(Func<Track> drum, int bars, string bar)
     {
         var track = new Track();
-        for (var i = 0; i < bars * bar.Length; i++)
+        for (int i = 0; i < bars * bar.Length; i++)
         {
             if (bar[i % bar.Length] != '.')
                 track.Add(drum(), Time(i), bar[i % bar.Length] == 'X' ? 1 : 0.5);

@@ -24,7 +24,7 @@ public sealed class Track(int length = 0)
     public static Track Of(double seconds, Func<double, double> value)
     {
         var track = new Track(Count(seconds));
-        for (var i = 0; i < track.Length; i++)
+        for (int i = 0; i < track.Length; i++)
             track[i] = value((double)i / Rate);
         return track;
     }
@@ -36,7 +36,7 @@ public sealed class Track(int length = 0)
         Length = Math.Max(Length, start + other.Length);
         if (Length > samples.Length)
             Array.Resize(ref samples, 2 * Length);
-        for (var i = 0; i < other.Length; i++)
+        for (int i = 0; i < other.Length; i++)
             samples[start + i] += other[i] * gain;
         return this;
     }
@@ -53,7 +53,7 @@ public sealed class Track(int length = 0)
     public Track Folded(double seconds)
     {
         var loop = new Track(Count(seconds));
-        for (var i = 0; i < Length; i++)
+        for (int i = 0; i < Length; i++)
             loop[i % loop.Length] += samples[i];
         return loop;
     }
@@ -73,7 +73,7 @@ public sealed class Track(int length = 0)
     {
         const int window = Rate / 10;
         double energy = 0, most = 0;
-        for (var i = 0; i < Length; i++)
+        for (int i = 0; i < Length; i++)
         {
             energy += this[i] * this[i] - this[i - window] * this[i - window];
             most = Math.Max(most, energy);

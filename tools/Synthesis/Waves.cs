@@ -35,7 +35,7 @@ public static class Waves
         {
             var pitch = hertz(t);
             double sum = 0;
-            for (var n = 1; n <= harmonics.Length && n * pitch < HighestFrequency; n++)
+            for (int n = 1; n <= harmonics.Length && n * pitch < HighestFrequency; n++)
                 sum += harmonics[n - 1] * Sine(n * turns);
             turns += pitch / Track.Rate;
             return sum;

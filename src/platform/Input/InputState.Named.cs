@@ -36,13 +36,17 @@ public sealed partial class InputState
 
     public bool WasReleased(string button) => Holds(released, button);
 
-    private static bool Holds(HashSet<Key> keys, string button) => button switch
+    /// <summary>The keys that stand for a named button.</summary>
+    internal static (Key, Key) KeysOf(string button) => button switch
     {
-        "Fire1" => keys.Contains(Key.MouseLeft) || keys.Contains(Key.LeftControl),
-        "Fire2" => keys.Contains(Key.MouseRight) || keys.Contains(Key.LeftAlt),
-        "Jump" => keys.Contains(Key.Space),
-        _ => false,
+        "Fire1" => (Key.MouseLeft, Key.LeftControl),
+        "Fire2" => (Key.MouseRight, Key.LeftAlt),
+        "Jump" => (Key.Space, Key.None),
+        _ => (Key.None, Key.None),
     };
+
+    private static bool Holds(HashSet<Key> keys, string button) =>
+        KeysOf(button) is var (first, second) && (keys.Contains(first) || keys.Contains(second));
 
     private float Either(Key first, Key second) => IsHeld(first) || IsHeld(second) ? 1 : 0;
 

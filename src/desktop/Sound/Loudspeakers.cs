@@ -1,0 +1,45 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tolvane.Platform.Audio;
+
+namespace Tolvane.Desktop.Sound;
+
+/// <summary>Feeds the engine's mix to the sound device.</summary>
+internal sealed unsafe class Loudspeakers : IDisposable
+{
+    private const int Rate = 44100;
+
+    private readonly AudioStream stream;
+
+    /// <summary>Kept here because the device holds only a pointer to it.</summary>
+    private readonly Feed feed;
+
+    private Loudspeakers(SoundMix mix)
+    {
+        feed = (samples, count) => mix.Read(new Span<Vector2>(samples, (int)count));
+        stream = Raylib.LoadAudioStream(Rate, sampleSize: 32, channels: 2);
+        Raylib.SetAudioStreamCallback(stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(feed));
+        Raylib.PlayAudioStream(stream);
+    }
+
+    /// <summary>Called on the device's thread whenever it wants more.</summary>
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void Feed(void* samples, uint count);
+
+    /// <summary>Null when there is no sound device; the game then runs in silence.</summary>
+    public static Loudspeakers? Open(Engine engine)
+    {
+        Raylib.InitAudioDevice();
+        if (Raylib.IsAudioDeviceReady())
+            return new Loudspeakers(engine.Audio.Connect(Rate));
+        engine.Log.Info("No sound device was found.");
+        return null;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadAudioStream(stream);
+        Raylib.CloseAudioDevice();
+        GC.KeepAlive(feed);
+    }
+}

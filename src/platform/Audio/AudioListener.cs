@@ -1,0 +1,9 @@
+namespace Tolvane.Platform.Audio;
+
+/// <summary>The player's ears. Of several, the one enabled last hears.</summary>
+public sealed class AudioListener : Component
+{
+    protected override void OnEnable() => Engine.Audio.Listeners.Add(this);
+
+    protected override void OnDisable() => Engine.Audio.Listeners.Remove(this);
+}
