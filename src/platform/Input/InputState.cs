@@ -88,6 +88,9 @@ public sealed partial class InputState
                 if (!Cursor.Locked)
                     PointerPosition = change.Vector;
                 break;
+            case InputFeed.Kind.PointerLost:
+                lastPointer = null;
+                break;
             case InputFeed.Kind.Wheel:
                 Wheel += change.Vector.Y;
                 break;

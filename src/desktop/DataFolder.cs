@@ -1,0 +1,62 @@
+using Tolvane.Platform.Storage;
+
+namespace Tolvane.Desktop;
+
+/// <summary>The folder with the player's progress and the log, held for one running game at a time.</summary>
+internal sealed class DataFolder : IDisposable
+{
+    private readonly FileStream claim;
+    private readonly FileStream logFile;
+
+    /// <exception cref="CannotStartException">The folder is in use or cannot be written.</exception>
+    public DataFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            claim = Claim(path);
+            logFile = new FileStream(Path.Combine(path, "game.log"), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            Store = new SqliteStoreFile(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new CannotStartException($"Progress cannot be kept in '{path}': {error.Message} Name another folder with --data.");
+        }
+    }
+
+    public SqliteStoreFile Store { get; }
+
+    public void WriteLog(LogEntry entry)
+    {
+        Terminal.Complain(entry.ToString());
+        try
+        {
+            logFile.Write(System.Text.Encoding.UTF8.GetBytes($"{entry}\n"));
+        }
+        catch (IOException)
+        {
+            // The disk is full. The terminal has the line, and the store tells the player.
+        }
+    }
+
+    public void Dispose()
+    {
+        Store.Dispose();
+        logFile.Dispose();
+        claim.Dispose();
+    }
+
+    /// <summary>The system lets go of the lock when the process ends, however it ends.</summary>
+    private static FileStream Claim(string folder)
+    {
+        string path = Path.Combine(folder, "running.lock");
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+        }
+        catch (IOException) when (File.Exists(path))
+        {
+            throw new CannotStartException($"Another running game is using '{folder}'. Close it, or name another folder with --data.");
+        }
+    }
+}

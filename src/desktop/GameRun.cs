@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+using Tolvane.Desktop.Windowing;
+
+namespace Tolvane.Desktop;
+
+/// <summary>One run of the game, from the first scene to the last commit.</summary>
+internal sealed class GameRun(Options options, Engine engine, Window? window)
+{
+    private const float FixedFrameTime = 1f / 60;
+
+    private readonly RunReport? report = options.Report ? new RunReport(options.Frames) : null;
+    private readonly FramePacer pacer = new();
+    private volatile bool interrupted;
+
+    public static ExitCode Run(Options options)
+    {
+        Allocator.KeepFreedMemory();
+        var content = ContentIndex.FromFolders(options.ContentFolders);
+        using var data = new DataFolder(options.DataFolder);
+        var engine = new Engine(new EngineOptions(content, data.Store)
+        {
+            Seed = options.Seed,
+            Mobile = options.Touch,
+            WriteLog = data.WriteLog,
+            OpenLink = options.Headless ? null : Browser.Open,
+        });
+        engine.Application.ScreenSize = new Vector2(options.Size.Width, options.Size.Height);
+        using var window = options.Headless ? null : new Window(engine);
+
+        var run = new GameRun(options, engine, window);
+        using (engine)
+        {
+            engine.Start(options.Scene);
+            if (data.Store.Recovery is { } recovery)
+            {
+                engine.Log.Warning(recovery);
+                engine.Application.Alert(recovery);
+            }
+            run.RunFrames();
+        }
+        run.report?.Print(engine.Log.ErrorCount);
+        return options.Frames is not null && engine.Log.ErrorCount > 0 ? ExitCode.ErrorsLogged : ExitCode.Success;
+    }
+
+    private void RunFrames()
+    {
+        using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
+        using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
+        Action? draw = window is null ? null : window.Draw;
+        Action? whileWaiting = window is null ? null : window.PollInput;
+        uint? frames = options.Frames;
+
+        for (bool last = frames == 0; !last;)
+        {
+            float seconds = frames is null ? pacer.WaitForNextFrame(FrameRate, whileWaiting) : FixedFrameTime;
+            report?.BeginFrame();
+            engine.RunFrame(seconds, draw);
+            last = engine.Clock.Frame >= frames || engine.Application.QuitRequested || interrupted || window is { IsClosing: true };
+            if (last && options.Screenshot is { } file)
+                window!.SaveScreenshot(file);
+            window?.Present();
+            report?.EndFrame();
+            if (engine.Clock.Frame == 1)
+                engine.Log.Info($"Started in '{options.Scene}'");
+        }
+    }
+
+    private int FrameRate => engine.Application.TargetFrameRate is > 0 and var wanted ? wanted : window?.RefreshRate ?? 60;
+
+    /// <summary>Ctrl+C and a polite kill quit the way that closing the window does. A second one is not held back.</summary>
+    private void Interrupt(PosixSignalContext signal) => (signal.Cancel, interrupted) = (!interrupted, true);
+}

@@ -1,0 +1,42 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+
+namespace Tolvane.Desktop;
+
+/// <summary><c>--report</c>. Frame figures come from the second half of the run, when the code is compiled and the caches warm.</summary>
+internal sealed class RunReport(uint? expectedFrames)
+{
+    private readonly List<(double Milliseconds, long Bytes)> frames = new((int)Math.Min(expectedFrames ?? 0, 1_000_000));
+    private long frameBegan;
+    private long bytesBefore;
+    private double startMilliseconds;
+
+    public void BeginFrame() => (frameBegan, bytesBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+
+    public void EndFrame()
+    {
+        frames.Add((Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytesBefore));
+        if (frames.Count > 1)
+            return;
+        using var process = Process.GetCurrentProcess();
+        startMilliseconds = (Engine.Current.Application.LocalTime - process.StartTime).TotalMilliseconds;
+    }
+
+    public void Print(int errors)
+    {
+        var settled = frames.Skip(frames.Count / 2).DefaultIfEmpty().OrderBy(frame => frame.Milliseconds).ToList();
+        using var process = Process.GetCurrentProcess();
+        Terminal.Print(new JsonObject
+        {
+            ["frames"] = frames.Count,
+            ["startMs"] = Math.Round(startMilliseconds),
+            ["medianFrameMs"] = Percentile(0.5),
+            ["p99FrameMs"] = Percentile(0.99),
+            ["bytesPerFrame"] = Math.Round(settled.Average(frame => frame.Bytes)),
+            ["peakMemoryMb"] = process.PeakWorkingSet64 >> 20,
+            ["errors"] = errors,
+        }.ToJsonString());
+
+        double Percentile(double share) => Math.Round(settled[(int)(share * (settled.Count - 1))].Milliseconds, 4);
+    }
+}

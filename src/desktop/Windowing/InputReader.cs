@@ -1,0 +1,78 @@
+using Raylib_cs;
+using Tolvane.Platform.Input;
+
+namespace Tolvane.Desktop.Windowing;
+
+/// <summary>Feeds the engine with the window's keys and mouse, and makes the cursor what the game wants.</summary>
+internal sealed class InputReader(InputState input)
+{
+    private static readonly (MouseButton Button, Key Key)[] Buttons =
+        [(MouseButton.Left, Key.MouseLeft), (MouseButton.Right, Key.MouseRight), (MouseButton.Middle, Key.MouseMiddle)];
+
+    private readonly InputFeed feed = input.Feed;
+    private readonly List<KeyboardKey> held = [];
+    private Vector2 pointer;
+    private (bool Visible, bool Locked) cursor = (true, false);
+
+    /// <summary>To be called after every poll, since the next one forgets what this one found.</summary>
+    public void Read(float screenHeight)
+    {
+        ReadKeys();
+        ReadMouse(screenHeight);
+        if (cursor != (input.Cursor.Visible, input.Cursor.Locked))
+            FollowCursor();
+    }
+
+    /// <summary>Presses come from the library's queue, which also holds those that ended before this poll.</summary>
+    private void ReadKeys()
+    {
+        while ((KeyboardKey)Raylib.GetKeyPressed() is var pressed and not KeyboardKey.Null)
+        {
+            if (held.Remove(pressed))
+                feed.Release(KeyMap.Translate(pressed));
+            held.Add(pressed);
+            feed.Press(KeyMap.Translate(pressed));
+        }
+        for (int i = held.Count - 1; i >= 0; i--)
+        {
+            if (Raylib.IsKeyDown(held[i]))
+                continue;
+            feed.Release(KeyMap.Translate(held[i]));
+            held.RemoveAt(i);
+        }
+        while (Raylib.GetCharPressed() is > 0 and var letter)
+            feed.Type(char.ConvertFromUtf32(letter));
+    }
+
+    private void ReadMouse(float screenHeight)
+    {
+        if (Raylib.GetMousePosition() is var position && position != pointer)
+            feed.MovePointer((pointer = position) with { Y = screenHeight - position.Y });
+        if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
+            feed.TurnWheel(notches);
+        foreach (var (button, key) in Buttons)
+        {
+            if (Raylib.IsMouseButtonPressed(button))
+                feed.Press(key);
+            if (Raylib.IsMouseButtonReleased(button))
+                feed.Release(key);
+        }
+    }
+
+    private void FollowCursor()
+    {
+        if (input.Cursor.Locked != cursor.Locked)
+        {
+            if (input.Cursor.Locked)
+                Raylib.DisableCursor();
+            else
+                Raylib.EnableCursor();
+            feed.ForgetPointer();
+        }
+        cursor = (input.Cursor.Visible, input.Cursor.Locked);
+        if (cursor is (Visible: true, Locked: false))
+            Raylib.ShowCursor();
+        else if (!cursor.Locked)
+            Raylib.HideCursor();
+    }
+}

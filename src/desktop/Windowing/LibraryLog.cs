@@ -1,0 +1,30 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tolvane.Desktop.Windowing;
+
+/// <summary>Takes over the window library's own log.</summary>
+internal static unsafe class LibraryLog
+{
+    public const string NoWindow = "The game cannot open its window: it needs a display with OpenGL 3.3.";
+
+    public static void Listen()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&Hear);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Hear(int level, sbyte* format, sbyte* arguments)
+    {
+        // After these the library carries on without a window and crashes, and no exception can pass through it.
+        if (!Raylib.IsWindowReady() && new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        {
+            Terminal.Complain(NoWindow);
+            Environment.Exit((int)ExitCode.CannotStart);
+        }
+        if (level >= (int)TraceLogLevel.Error)
+            Engine.Current.Log.Warning(Logging.GetLogMessage((nint)format, (nint)arguments));
+    }
+}

@@ -1,0 +1,69 @@
+using Raylib_cs;
+
+namespace Tolvane.Desktop.Windowing;
+
+/// <summary>The game's window: it shows each frame and hands the player's input to the engine.</summary>
+internal sealed class Window : IDisposable
+{
+    private readonly Engine engine;
+    private readonly InputReader input;
+
+    /// <exception cref="CannotStartException">There is no display.</exception>
+    public Window(Engine engine)
+    {
+        this.engine = engine;
+        var size = engine.Application.ScreenSize;
+        LibraryLog.Listen();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)size.X, (int)size.Y, "Tolvane Streets");
+        if (!Raylib.IsWindowReady())
+            throw new CannotStartException(LibraryLog.NoWindow);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        input = new InputReader(engine.Input);
+    }
+
+    public int RefreshRate { get; }
+
+    public bool IsClosing { get; private set; }
+
+    public void Draw()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    /// <summary>Shows what has been drawn.</summary>
+    public void Present()
+    {
+        Raylib.EndDrawing();
+        TakeEvents();
+    }
+
+    public void PollInput()
+    {
+        Raylib.PollInputEvents();
+        TakeEvents();
+    }
+
+    /// <summary>Saves what has been drawn and not yet presented.</summary>
+    public void SaveScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var picture = Raylib.LoadImageFromScreen();
+        if (!Raylib.ExportImage(picture, file))
+            engine.Log.Error($"The screenshot could not be saved as '{file}'");
+        Raylib.UnloadImage(picture);
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private void TakeEvents()
+    {
+        IsClosing |= Raylib.WindowShouldClose();
+        var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (size is { X: > 0, Y: > 0 })
+            engine.Application.ScreenSize = size;
+        input.Read(engine.Application.ScreenSize.Y);
+    }
+}

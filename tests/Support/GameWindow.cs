@@ -1,0 +1,96 @@
+using Tolvane.Platform.Storage;
+
+namespace Tolvane.Tests.Support;
+
+/// <summary>
+/// The real program in a real window, worked by xdotool in real time. Positions are pixels from the bottom left, so a
+/// <see cref="TestGame"/> of the same scene can tell where things are. Disposing it fails the test if an error was logged.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    public const int Width = 1280, Height = 720;
+
+    /// <summary>The mouse is polled, so a button must stay as it is for some frames even on a slow machine.</summary>
+    private const float ButtonPause = 0.25f;
+
+    private readonly TempFolder folder = new();
+    private readonly VirtualDisplay display = new(Width, Height);
+
+    /// <param name="scene">The name of a scene, or YAML for one.</param>
+    public GameWindow(string scene, params string[] options)
+    {
+        Process = new GameProcess(display.Name, [.. SceneOptions(folder, scene), .. options]);
+        Process.WaitForOutput("Started in");
+    }
+
+    public GameProcess Process { get; }
+
+    /// <summary>Runs some fixed frames and gives the last. Fails if an error is logged.</summary>
+    /// <param name="scene">The name of a scene, or YAML for one.</param>
+    public static Picture Screenshot(string scene, int frames = 3, int width = 640, int height = 360, params string[] options)
+    {
+        using var folder = new TempFolder();
+        using var display = new VirtualDisplay(width, height);
+        using var game = new GameProcess(display.Name,
+            [.. SceneOptions(folder, scene), "--frames", $"{frames}", "--size", $"{width}x{height}", "--screenshot", folder["last.png"], .. options]);
+        Assert.True(game.WaitForExit() == 0, game.Output);
+        return new Picture(SkiaSharp.SKBitmap.Decode(folder["last.png"]));
+    }
+
+    public Picture Capture() => display.Capture();
+
+    public void Xdotool(params object[] arguments) => display.Xdotool(arguments);
+
+    /// <param name="key">As X names it: <c>w</c>, <c>Up</c>, <c>Return</c>, <c>Escape</c>.</param>
+    public void Tap(string key) => Xdotool("key", key, "sleep", ButtonPause);
+
+    public void Press(string key) => Xdotool("keydown", key);
+
+    public void Release(string key) => Xdotool("keyup", key);
+
+    public void MoveTo(Vector2 position) => Xdotool("mousemove", (int)position.X, Height - (int)position.Y, "sleep", ButtonPause);
+
+    public void PressButton(int button = 1) => Xdotool("mousedown", button, "sleep", ButtonPause);
+
+    public void ReleaseButton(int button = 1) => Xdotool("mouseup", button, "sleep", ButtonPause);
+
+    public void Click(Vector2 position, int button = 1)
+    {
+        MoveTo(position);
+        PressButton(button);
+        ReleaseButton(button);
+    }
+
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        MoveTo(from);
+        PressButton();
+        MoveTo((from + to) / 2);
+        MoveTo(to);
+        ReleaseButton();
+    }
+
+    /// <summary>Quits, and gives what the run left in the store.</summary>
+    public Dictionary<string, object?> QuitAndReadStore()
+    {
+        Assert.Equal(0, Process.Quit());
+        using var store = new SqliteStoreFile(folder["data"]);
+        return store.Load().Where(row => row.Table == StoreTable.Values).ToDictionary(row => row.Key, row => row.Value);
+    }
+
+    public void Dispose()
+    {
+        Process.Dispose();
+        display.Dispose();
+        folder.Dispose();
+        Assert.DoesNotContain("error: ", Process.Output);
+    }
+
+    private static string[] SceneOptions(TempFolder folder, string scene)
+    {
+        bool isYaml = scene.Contains(':');
+        if (isYaml)
+            folder.Write("content/scenes/test.yaml", scene);
+        return [.. GameProcess.OptionsFor(folder), "--scene", isYaml ? "test" : scene];
+    }
+}
