@@ -1,0 +1,64 @@
+using System.Buffers;
+
+using Tolvane.Desktop.Graphics;
+using Tolvane.Platform.Models;
+using Tolvane.Platform.Rendering;
+using Tolvane.Platform.Rendering.Culling;
+
+namespace Tolvane.Desktop.Drawing;
+
+/// <summary>
+/// A block's meshes at one level, merged in the world's space. Each keeps its own run of indices, so that one call draws
+/// just those that survived culling.
+/// </summary>
+internal sealed class BlockBuffer : IDisposable
+{
+    private readonly VertexBuffer<Vertex> buffer = MeshBuffers.NewBuffer();
+    private readonly Dictionary<(Renderer Renderer, Mesh Mesh, bool Patterned), int> firstIndices = [];
+    private readonly nint[] byteOffsets;
+    private readonly int[] counts;
+
+    public BlockBuffer(SceneryBlock block, bool coarse)
+    {
+        var pieces = block.Pieces(coarse).ToList();
+        var vertices = ArrayPool<Vertex>.Shared.Rent(pieces.Sum(piece => piece.Mesh.VertexCount));
+        int[] indices = ArrayPool<int>.Shared.Rent(pieces.Sum(piece => piece.Mesh.Indices.Length));
+        int vertexCount = 0, indexCount = 0;
+        foreach (var (renderer, mesh, material) in pieces)
+        {
+            bool patterned = material.Pattern != Pattern.None;
+            var own = vertices.AsSpan(vertexCount, mesh.VertexCount);
+            Vertex.Read(mesh, own, patterned ? renderer.Transform.WorldScale : null);
+            Vertex.Place(own, renderer.Transform.LocalToWorld);
+
+            var ownIndices = indices.AsSpan(indexCount, mesh.Indices.Length);
+            for (int i = 0; i < ownIndices.Length; i++) ownIndices[i] = vertexCount + mesh.Indices[i];
+            if (renderer.Transform.LocalToWorld.GetDeterminant() < 0) ownIndices.Reverse();
+
+            firstIndices[(renderer, mesh, patterned)] = indexCount;
+            vertexCount += mesh.VertexCount;
+            indexCount += mesh.Indices.Length;
+        }
+
+        buffer.SetVertices(vertices.AsSpan(0, vertexCount));
+        buffer.SetIndices(indices.AsSpan(0, indexCount));
+        ArrayPool<Vertex>.Shared.Return(vertices);
+        ArrayPool<int>.Shared.Return(indices);
+        (byteOffsets, counts) = (new nint[pieces.Count], new int[pieces.Count]);
+    }
+
+    /// <summary>Draws nothing, and gives false, when one of the items is not in the buffer.</summary>
+    public bool TryDraw(ReadOnlySpan<DrawItem> items)
+    {
+        for (int i = 0; i < items.Length; i++)
+        {
+            var key = (items[i].Renderer, items[i].Mesh, items[i].Material.Pattern != Pattern.None);
+            if (!firstIndices.TryGetValue(key, out int first)) return false;
+            (byteOffsets[i], counts[i]) = (first * sizeof(int), items[i].Mesh.Indices.Length);
+        }
+        buffer.DrawIndexed(byteOffsets.AsSpan(0, items.Length), counts.AsSpan(0, items.Length));
+        return true;
+    }
+
+    public void Dispose() => buffer.Dispose();
+}

@@ -1,0 +1,61 @@
+using Tolvane.Desktop.Graphics;
+using Tolvane.Platform.Models;
+using Tolvane.Platform.Rendering;
+using Tolvane.Platform.Rendering.Culling;
+
+namespace Tolvane.Desktop.Drawing;
+
+/// <summary>The geometry of draw items on the GL side: shared meshes, posed figures and merged blocks.</summary>
+internal sealed class MeshBuffers : IDisposable
+{
+    private readonly GlCache<(Mesh Mesh, Renderer? Owner, bool Patterned), MeshBuffer> meshes = new();
+    private readonly GlCache<(SceneryBlock Block, bool Coarse), BlockBuffer> blocks = new();
+    private long frame;
+
+    public static VertexBuffer<Vertex> NewBuffer() => new(new(3), new(3), new(4, IsBytes: true), new(2));
+
+    /// <summary>Figures are posed, and blocks merged, straight into the world's space.</summary>
+    public static Matrix4x4 PlacementOf(in DrawItem item) =>
+        item.Block is not null || item.Renderer is SkinnedRenderer ? Matrix4x4.Identity : item.Renderer.Transform.LocalToWorld;
+
+    /// <summary>Draws one item, or several of the same block and level, with whatever shader is in use.</summary>
+    public void Draw(ReadOnlySpan<DrawItem> run)
+    {
+        ref readonly var first = ref run[0];
+        if (first.Block is null)
+        {
+            BufferOf(first).Draw();
+            return;
+        }
+
+        var key = (first.Block, first.IsCoarse);
+        // A member is missing only when it has been given a material with a pattern in place of one without, or the reverse.
+        if (!blocks.TryGet(key, out var merged) || !merged.TryDraw(run))
+            blocks.Put(key, new BlockBuffer(first.Block, first.IsCoarse)).TryDraw(run);
+    }
+
+    /// <inheritdoc cref="GlCache{TKey, TValue}.EndFrame"/>
+    public void EndFrame(bool trim)
+    {
+        frame++;
+        meshes.EndFrame(trim);
+        blocks.EndFrame(trim);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        blocks.Dispose();
+    }
+
+    private MeshBuffer BufferOf(in DrawItem item)
+    {
+        var figure = item.Renderer as SkinnedRenderer;
+        bool patterned = item.Material.Pattern != Pattern.None;
+        var key = (item.Mesh, figure is not null || patterned ? item.Renderer : null, patterned);
+        if (!meshes.TryGet(key, out var buffer))
+            buffer = meshes.Put(key, new MeshBuffer(item.Mesh, patterned ? item.Renderer.Transform.WorldScale : null, figure));
+        buffer.Pose(frame);
+        return buffer;
+    }
+}

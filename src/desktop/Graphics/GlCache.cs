@@ -1,0 +1,64 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Tolvane.Desktop.Graphics;
+
+/// <summary>The GL twins of engine objects: made when first drawn, freed when they have gone undrawn for long enough.</summary>
+internal sealed class GlCache<TKey, TValue> : IDisposable
+    where TKey : notnull
+    where TValue : IDisposable
+{
+    /// <summary>About a minute: long enough that turning round, or riding round the block, uploads nothing again.</summary>
+    private const int IdleFrames = 3600;
+    private const int SweepInterval = 256;
+
+    private readonly Dictionary<TKey, Entry> entries = [];
+    private long frame;
+
+    public bool TryGet(TKey key, [MaybeNullWhen(false)] out TValue value)
+    {
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            value = default;
+            return false;
+        }
+        entry.LastUsed = frame;
+        value = entry.Value;
+        return true;
+    }
+
+    /// <summary>Keeps a value under the key, freeing the one that was there.</summary>
+    public TValue Put(TKey key, TValue value)
+    {
+        if (entries.Remove(key, out var old))
+            old.Value.Dispose();
+        entries[key] = new Entry(value) { LastUsed = frame };
+        return value;
+    }
+
+    /// <param name="trim">Frees at once all that this frame did not use, as is right after a scene has gone.</param>
+    public void EndFrame(bool trim)
+    {
+        if (trim || frame % SweepInterval == 0)
+            FreeOlderThan(trim ? frame : frame - IdleFrames);
+        frame++;
+    }
+
+    public void Dispose() => FreeOlderThan(long.MaxValue);
+
+    private void FreeOlderThan(long oldestKept)
+    {
+        foreach (var (key, entry) in entries)
+        {
+            if (entry.LastUsed >= oldestKept)
+                continue;
+            entry.Value.Dispose();
+            entries.Remove(key);
+        }
+    }
+
+    private sealed class Entry(TValue value)
+    {
+        public TValue Value { get; } = value;
+        public long LastUsed { get; set; }
+    }
+}

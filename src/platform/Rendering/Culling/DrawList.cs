@@ -1,0 +1,163 @@
+namespace Tolvane.Platform.Rendering.Culling;
+
+/// <summary>What one view shows, at the right level of detail and in the right order. Filling it again allocates nothing.</summary>
+public sealed class DrawList(Engine engine)
+{
+    public const int MaxLamps = 8;
+
+    /// <summary>In metres. Near things go first so that they hide what follows, but within a band, like goes with like.</summary>
+    private const float NearBand = 25, MiddleBand = 70;
+
+    /// <summary>Anything lower than this many metres is ground, which hides little and is much hidden, so it goes last.</summary>
+    private const float GroundHeight = 0.6f;
+
+    private readonly RenderWorld world = RenderWorld.Of(engine);
+    private readonly List<Light> lamps = [];
+    private readonly List<float> figureDistances = [];
+    private Viewpoint view;
+    private Quality quality;
+    private float farthestFineFigure;
+
+    public DrawQueue Solid { get; } = new();
+
+    /// <summary>Decals first, then from far to near.</summary>
+    public DrawQueue SeeThrough { get; } = new();
+
+    /// <summary>Filled by <see cref="FindShadowCasters"/>.</summary>
+    public DrawQueue ShadowCasters { get; } = new();
+
+    /// <summary>The nearest lamps whose light can be seen.</summary>
+    public ListView<Light> Lamps => new(lamps);
+
+    public void Fill(in Viewpoint viewpoint)
+    {
+        (view, quality) = (viewpoint, Quality.Of(engine));
+        FindLamps();
+        RankFigures();
+
+        Solid.Clear();
+        SeeThrough.Clear();
+        foreach (var block in world.Renderers.Blocks)
+        {
+            if (!view.Frustum.Touches(block.Bounds)) continue;
+            foreach (var member in block.Members) AddIfSeen(member, block);
+        }
+        foreach (var renderer in world.Renderers.Loose) AddIfSeen(renderer, null);
+        Solid.Sort();
+        SeeThrough.Sort();
+    }
+
+    /// <summary>Lists what casts a shadow inside the sun's view, for the view that the list was last filled for.</summary>
+    /// <param name="landmarks">Takes all that stands still and is large, seen or not, in place of all whose shadow is seen.</param>
+    public void FindShadowCasters(in Viewpoint sun, bool landmarks)
+    {
+        ShadowCasters.Clear();
+        foreach (var block in world.Renderers.Blocks)
+        {
+            if (!sun.Frustum.Touches(block.Bounds)) continue;
+            foreach (var member in block.Members) AddIfCasting(member, block, sun, landmarks);
+        }
+        foreach (var renderer in world.Renderers.Loose) AddIfCasting(renderer, null, sun, landmarks);
+        ShadowCasters.Sort();
+    }
+
+    public bool IsNearLamp(Bounds bounds)
+    {
+        foreach (var lamp in lamps)
+        {
+            if (lamp.Reaches(bounds)) return true;
+        }
+        return false;
+    }
+
+    private void AddIfSeen(Renderer renderer, SceneryBlock? block)
+    {
+        var bounds = renderer.Bounds;
+        if (!view.Layers.Contains(renderer.Owner.Layer) || !view.Frustum.Touches(bounds)) return;
+        float distance = view.ApparentDistance(bounds);
+        if (!renderer.IsDrawnAt(distance / quality.Detail)) return;
+
+        bool coarse = renderer.IsCoarseAt(distance / quality.Detail) || (renderer is SkinnedRenderer && distance > farthestFineFigure);
+        var (nearLamp, probe) = (IsNearLamp(bounds), ProbeAt(bounds.Center));
+        foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
+        {
+            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block, nearLamp, probe);
+            if (item.Material.IsSeeThrough) SeeThrough.Add(item, item.Material.Decal ? 0 : FarToNear(bounds));
+            else Solid.Add(item, SolidOrder(item, bounds, distance));
+        }
+    }
+
+    private void AddIfCasting(Renderer renderer, SceneryBlock? block, in Viewpoint sun, bool landmarks)
+    {
+        // A shadow shows less detail than its caster, so it turns coarse and vanishes sooner.
+        const float DistanceFactor = 2.5f;
+        const float LongestShadow = 40;
+
+        if (!renderer.CastShadows || !view.Layers.Contains(renderer.Owner.Layer)) return;
+        var bounds = renderer.Bounds;
+        float distance = view.ApparentDistance(bounds) / quality.Detail;
+        bool wanted = landmarks
+            ? renderer is MeshRenderer { IsLandmark: true }
+            : renderer.IsDrawnAt(distance * DistanceFactor) && view.Frustum.TouchesSweep(
+                bounds, sun.Rotation * Vector3.Forward * MathF.Min(LongestShadow, renderer.Radius * 8));
+        if (!wanted || !sun.Frustum.Touches(bounds)) return;
+
+        bool coarse = landmarks || renderer.IsCoarseAt(distance * DistanceFactor);
+        foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
+        {
+            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block);
+            if (item.Material.CastsShadow) ShadowCasters.Add(item, block is null ? 3 : coarse ? 1 : 0);
+        }
+    }
+
+    /// <summary>Items arrive block by block, so those of one block with equal keys end up together and make one draw call.</summary>
+    private static long SolidOrder(in DrawItem item, Bounds bounds, float distance)
+    {
+        long band = bounds.Size.Y < GroundHeight ? (bounds.Max.Y > 0 ? 3 : 4) : distance < NearBand ? 0 : distance < MiddleBand ? 1 : 2;
+        return band << 34 | (long)(uint)item.Material.InstanceId << 2 | (item.IsNearLamp ? 2L : 0) | (item.IsCoarse ? 1L : 0);
+    }
+
+    private long FarToNear(Bounds bounds) =>
+        int.MaxValue - BitConverter.SingleToInt32Bits(Vector3.DistanceSquared(bounds.Center, view.Position));
+
+    /// <summary>The smallest of the probes around a point.</summary>
+    private ReflectionProbe? ProbeAt(Vector3 point)
+    {
+        ReflectionProbe? best = null;
+        foreach (var probe in world.ProbeList)
+        {
+            if (probe.Box.Contains(point) && (best is null || probe.Size.Length() < best.Size.Length())) best = probe;
+        }
+        return best;
+    }
+
+    private void FindLamps()
+    {
+        lamps.Clear();
+        foreach (var light in world.LightList)
+        {
+            if (light is not { Kind: not LightKind.Sun, Intensity: > 0, Range: > 0 }) continue;
+            if (!view.Frustum.Touches(Bounds.Around(light.Transform.Position, new Vector3(2 * light.Range)))) continue;
+
+            int place = lamps.Count;
+            while (place > 0 && DistanceTo(light) < DistanceTo(lamps[place - 1])) place--;
+            lamps.Insert(place, light);
+            if (lamps.Count > MaxLamps) lamps.RemoveAt(MaxLamps);
+        }
+
+        float DistanceTo(Light lamp) => Vector3.Distance(lamp.Transform.Position, view.Position) - lamp.Range;
+    }
+
+    /// <summary>Keeps a crowd from costing more than its nearest few.</summary>
+    private void RankFigures()
+    {
+        figureDistances.Clear();
+        foreach (var renderer in world.Renderers.Loose)
+        {
+            if (renderer is SkinnedRenderer && view.Frustum.Touches(renderer.Bounds))
+                figureDistances.Add(view.ApparentDistance(renderer.Bounds));
+        }
+        figureDistances.Sort();
+        farthestFineFigure = figureDistances.Count > quality.FineFigures ? figureDistances[quality.FineFigures - 1] : float.MaxValue;
+    }
+}
