@@ -64,13 +64,6 @@ public sealed class Material : Asset
         else if (name == GlowTextureName) GlowTexture = texture;
         return name is MainTextureName or GlowTextureName;
     }
-
-    public Material Copy()
-    {
-        var copy = (Material)MemberwiseClone();
-        copy.InstanceId = Engine.Current.NextRuntimeId();
-        return copy;
-    }
 }
 
 /// <summary>What a material's alpha does.</summary>

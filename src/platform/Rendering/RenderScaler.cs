@@ -3,11 +3,18 @@ namespace Tolvane.Platform.Rendering;
 /// <summary>Gives scene data, and components that derive from it, a hold on the render scale.</summary>
 public class RenderScaler : Component
 {
-    /// <inheritdoc cref="GraphicsSettings.RenderScale"/>
-    [Transient]
+    private float? authored;
+
+    /// <summary>See <see cref="GraphicsSettings.RenderScale"/>. A value in scene data takes effect when the component wakes.</summary>
     public float RenderScale
     {
-        get => GraphicsSettings.Of(Engine).RenderScale;
-        set => GraphicsSettings.Of(Engine).RenderScale = value;
+        get => authored ?? GraphicsSettings.Of(Engine).RenderScale;
+        set
+        {
+            if (IsAwake) GraphicsSettings.Of(Engine).RenderScale = value;
+            else authored = value;
+        }
     }
+
+    protected override void OnWake() => (RenderScale, authored) = (RenderScale, null);
 }

@@ -39,7 +39,7 @@ public sealed class SkySystem : Component
     public bool RainWetsGround { get; set; } = true;
 
     /// <summary>Raised as a change begins, when <see cref="PresetName"/> is already the new one.</summary>
-    public Signal Changed { get; set; } = new();
+    public Signal Changed { get; } = new();
 
     public string PresetName => WeatherPreset.Of(Weather).Name;
 
