@@ -71,7 +71,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         float scale = GraphicsSettings.Of(engine).RenderScale;
         var format = (Width: Scaled(width), Height: Scaled(height), Quality.Of(engine).AntiAliasing);
-        if (picture?.Format == format) return picture;
+        if (picture is not null && picture.Format == format) return picture;
         picture?.Dispose();
         return picture = new WorldPicture(format.Width, format.Height, format.AntiAliasing);
 

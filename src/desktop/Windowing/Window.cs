@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tolvane.Desktop.Drawing;
 
 namespace Tolvane.Desktop.Windowing;
 
@@ -7,6 +8,7 @@ internal sealed class Window : IDisposable
 {
     private readonly Engine engine;
     private readonly InputReader input;
+    private readonly SceneDrawer scene;
 
     /// <exception cref="CannotStartException">There is no display.</exception>
     public Window(Engine engine)
@@ -21,6 +23,7 @@ internal sealed class Window : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
+        scene = new SceneDrawer(engine);
     }
 
     public int RefreshRate { get; }
@@ -30,13 +33,14 @@ internal sealed class Window : IDisposable
     public void Draw()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>Shows what has been drawn.</summary>
     public void Present()
     {
         Raylib.EndDrawing();
+        scene.EndFrame();
         TakeEvents();
     }
 
@@ -56,7 +60,11 @@ internal sealed class Window : IDisposable
         Raylib.UnloadImage(picture);
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        scene.Dispose();
+        Raylib.CloseWindow();
+    }
 
     private void TakeEvents()
     {

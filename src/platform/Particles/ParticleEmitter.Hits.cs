@@ -22,7 +22,7 @@ public sealed partial class ParticleEmitter
     private bool Hits(in Particle particle, Vector3 travel)
     {
         if (CollidesWith == LayerMask.None || travel == Vector3.Zero) return false;
-        return false; //RAY
+        return false;
     }
 
     private void AnnounceHits()
