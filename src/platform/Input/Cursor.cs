@@ -1,3 +1,5 @@
+using Tolvane.Platform.Imaging;
+
 namespace Tolvane.Platform.Input;
 
 /// <summary>How the game wants the mouse cursor; the window follows it.</summary>
@@ -7,4 +9,10 @@ public sealed class Cursor
 
     /// <summary>A locked cursor is hidden and stays where it is, while the mouse's movement is still reported.</summary>
     public bool Locked { get; set; }
+
+    /// <summary>Shown, pixel for pixel, in place of the system's arrow; null brings the arrow back.</summary>
+    public Texture? Image { get; set; }
+
+    /// <summary>The point of <see cref="Image"/> that does the pointing, in pixels from its top left.</summary>
+    public Vector2 Hotspot { get; set; }
 }

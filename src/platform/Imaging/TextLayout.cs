@@ -1,0 +1,133 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Tolvane.Platform.Imaging;
+
+/// <summary>
+/// A text as glyphs, broken into lines. Everything is in ems, so one layout serves every size and resolution.
+/// Laying out again reuses the lists and allocates nothing.
+/// </summary>
+internal sealed class TextLayout
+{
+    /// <summary>Keeps a text whose rectangle was measured from it on the same lines despite rounding.</summary>
+    private const float Slack = 0.002f;
+
+    private readonly List<Letter> letters = [];
+    private readonly List<Line> lines = [];
+
+    /// <param name="Index">Where the character starts in the string.</param>
+    /// <param name="Inset">How far right of the pen the glyph is drawn.</param>
+    public readonly record struct Letter(Rune Character, int Index, Glyph Glyph, float Advance, float Inset);
+
+    /// <summary>A run of <see cref="Letters"/>, without the spaces at which it was broken.</summary>
+    public readonly record struct Line(int Start, int End, float Width);
+
+    public ReadOnlySpan<Letter> Letters => CollectionsMarshal.AsSpan(letters);
+
+    public ReadOnlySpan<Line> Lines => CollectionsMarshal.AsSpan(lines);
+
+    /// <summary>The width of the longest line.</summary>
+    public float Width { get; private set; }
+
+    /// <summary>Whether the last <see cref="Break"/> had to cut through a word.</summary>
+    public bool SplitsAWord { get; private set; }
+
+    /// <summary>Turns the text into glyphs. With <paramref name="evenDigits"/> every digit is as wide as a zero.</summary>
+    public void Shape(Font font, string text, bool evenDigits = false)
+    {
+        letters.Clear();
+        var index = 0;
+        foreach (var character in text.EnumerateRunes())
+        {
+            if (character.Value != '\r')
+                Append(font, character.Value == '\t' ? new Rune(' ') : character, index, evenDigits);
+            index += character.Utf16SequenceLength;
+        }
+    }
+
+    /// <summary>Breaks at line feeds, and at spaces or after hyphens where a line would grow past <paramref name="width"/>.</summary>
+    public void Break(float width)
+    {
+        lines.Clear();
+        (Width, SplitsAWord) = (0, false);
+        for (var start = 0; start <= letters.Count;)
+        {
+            var (end, next) = EndOfLine(start, width + Slack);
+            var line = new Line(start, end, Span(start, end));
+            lines.Add(line);
+            Width = MathF.Max(Width, line.Width);
+            start = next;
+        }
+    }
+
+    /// <summary>How far along an unbroken line the gap before the string's character <paramref name="index"/> lies.</summary>
+    public float OffsetOf(int index)
+    {
+        var count = 0;
+        while (count < letters.Count && letters[count].Index < index)
+            count++;
+        return Span(0, count);
+    }
+
+    /// <summary>The index of the first character past <paramref name="offset"/> on an unbroken line; null beyond its end.</summary>
+    public int? IndexAt(float offset)
+    {
+        foreach (var letter in Letters)
+        {
+            if (offset < letter.Advance / 2)
+                return letter.Index;
+            offset -= letter.Advance;
+        }
+
+        return null;
+    }
+
+    private void Append(Font font, Rune character, int index, bool evenDigits)
+    {
+        var glyph = font.GlyphOf(character.Value == '\n' ? new Rune(' ') : character);
+        var even = evenDigits && Rune.IsDigit(character);
+        if (letters.Count > 0 && !even && letters[^1] is var last && !(evenDigits && Rune.IsDigit(last.Character)))
+            letters[^1] = last with { Advance = last.Advance + font.Kerning(last.Character, character) };
+
+        var advance = even ? font.GlyphOf(new Rune('0')).Advance : glyph.Advance;
+        letters.Add(new Letter(character, index, glyph, advance, (advance - glyph.Advance) / 2));
+    }
+
+    /// <summary>Where the line that begins at <paramref name="start"/> ends, and where the next one begins.</summary>
+    private (int End, int Next) EndOfLine(int start, float width)
+    {
+        (int End, int Next)? chance = null;
+        var pen = 0f;
+        for (var at = start; at < letters.Count; at++)
+        {
+            var character = letters[at].Character.Value;
+            if (character == '\n')
+                return (at, at + 1);
+
+            pen += letters[at].Advance;
+            if (character == ' ')
+            {
+                chance = (chance?.Next == at ? chance.Value.End : at, at + 1);
+            }
+            else if (pen > width && at > start)
+            {
+                SplitsAWord |= chance is null;
+                return chance ?? (at, at);
+            }
+            else if (character == '-' && at > start)
+            {
+                chance = (at + 1, at + 1);
+            }
+        }
+
+        return (letters.Count, letters.Count + 1);
+    }
+
+    private float Span(int start, int end)
+    {
+        var width = 0f;
+        foreach (var letter in Letters[start..end])
+            width += letter.Advance;
+        return width;
+    }
+}
