@@ -9,6 +9,10 @@ internal static unsafe class LibraryLog
 {
     public const string NoWindow = "The game cannot open its window: it needs a display with OpenGL 3.3.";
 
+    /// <summary>The numbers stand for no GL at all, too old a GL, and no usable pixel format.</summary>
+    private static readonly string[] FatalBeginnings =
+        ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
+
     public static void Listen()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -19,12 +23,13 @@ internal static unsafe class LibraryLog
     private static void Hear(int level, sbyte* format, sbyte* arguments)
     {
         // After these the library carries on without a window and crashes, and no exception can pass through it.
-        if (!Raylib.IsWindowReady() && new string(format).StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal))
+        string message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (FatalBeginnings.Any(message.StartsWith))
         {
             Terminal.Complain(NoWindow);
             Environment.Exit((int)ExitCode.CannotStart);
         }
         if (level >= (int)TraceLogLevel.Error)
-            Engine.Current.Log.Warning(Logging.GetLogMessage((nint)format, (nint)arguments));
+            Engine.Current.Log.Warning(message);
     }
 }

@@ -1,0 +1,34 @@
+# What play.sh, test.sh and bench.sh share.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+game="$root/artifacts/bin/Tolvane.Desktop/release/tolvane.dll"
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxcursor1 libxi6 libxinerama1 libxrandr2
+  libxrender1 libxext6 libxxf86vm1 libasound2 libfontconfig1)
+test_packages=(xvfb xauth xdotool)
+
+command -v dotnet >/dev/null || { echo "Tolvane Streets needs the .NET 10 SDK, and 'dotnet' was not found." >&2; exit 2; }
+
+# Installs those of the named Debian packages that are missing, or prints them when it can't.
+ensure_packages() {
+  command -v dpkg-query >/dev/null || return 0
+  local missing=() package as_root=()
+  for package in "$@"; do
+    # Newer releases have renamed some libraries with the suffix t64.
+    [[ $(dpkg-query -W -f '${db:Status-Abbrev}' "$package" "${package}t64" 2>/dev/null) == *ii* ]] && continue
+    if apt-cache show "${package}t64" >/dev/null 2>&1; then missing+=("${package}t64"); else missing+=("$package"); fi
+  done
+  ((${#missing[@]})) || return 0
+
+  echo "Installing ${missing[*]}" >&2
+  ((EUID == 0)) || as_root=(sudo)
+  "${as_root[@]}" sh -c 'apt-get update -qq; DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "$@"' \
+    sh "${missing[@]}" >/dev/null || echo "Please install these packages: ${missing[*]}" >&2
+}
+
+# Builds a project or the solution, silently unless it fails.
+build() {
+  local output
+  output=$(cd "$root" && dotnet build "$1" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 2; }
+}

@@ -1,0 +1,74 @@
+using Tolvane.Platform.Input;
+
+namespace Tolvane.Tests.Desktop;
+
+[Trait("Category", "Window")]
+public sealed class ProgramTests
+{
+    public static TheoryData<string> Scenes => [.. ContentIndex.FromFolders(Repository.ContentFolders[0]).SceneNames];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EverySceneRunsInAWindowWithoutErrors(string scene) => GameWindow.Screenshot(scene, frames: 180);
+
+    [Theory]
+    [InlineData("--scene empty", 2, "needs a display")]
+    [InlineData("--frames soon", 2, "--frames")]
+    [InlineData("--headless --scene emty", 2, "There is no scene 'emty' (did you mean 'empty'?).")]
+    [InlineData("--headless --scene broken", 2, "content/scenes/broken.yaml:1:3: there is no component 'Nonsense'")]
+    [InlineData("--check", 2, "content/scenes/broken.yaml:1:3")]
+    [InlineData("--headless --scene failing --frames 1", 1, "error: /Object ErrorLogger: on purpose")]
+    [InlineData("--headless --scene empty --frames 9 --report", 0, "{\"frames\":9,")]
+    public void ExitCodesComeWithOnePlainMessage(string options, int code, string message)
+    {
+        using var folder = new TempFolder();
+        folder.Write("content/scenes/broken.yaml", "- Nonsense:");
+        folder.Write("content/scenes/failing.yaml", "- ErrorLogger:");
+        using var game = new GameProcess(null, [.. GameProcess.OptionsFor(folder), .. options.Split(' ')]);
+
+        Assert.Equal(code, game.WaitForExit());
+        Assert.Contains(message, Assert.Single(game.Output.Split('\n'), line => !line.StartsWith("Started in")));
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameDataIsRefused()
+    {
+        using var folder = new TempFolder();
+        string[] options = [.. GameProcess.OptionsFor(folder), "--headless", "--scene", "empty"];
+        using var first = new GameProcess(null, options);
+        first.WaitForOutput("Started in");
+        using var second = new GameProcess(null, options);
+
+        Assert.Equal(2, second.WaitForExit());
+        Assert.StartsWith("Another running game", second.Output);
+    }
+
+    [Fact]
+    public void TheWindowFeedsInputAndQuittingCommits()
+    {
+        using var window = new GameWindow("- InputDiary:");
+        window.Tap("e");
+        window.Tap("Up");
+        window.Click(new Vector2(100, 50), button: 3);
+        Assert.Equal("E 'e' UpArrow MouseRight at 100 50 ", window.QuitAndReadStore()["diary"]);
+    }
+
+    private sealed class ErrorLogger : Component
+    {
+        protected override void OnStart() => Log.Error("on purpose", this);
+    }
+
+    private sealed class InputDiary : Component
+    {
+        private string diary = "";
+
+        protected internal override void OnFrame()
+        {
+            diary += string.Concat(Enum.GetValues<Key>().Where(Input.WasPressed).Select(key => $"{key} "));
+            diary += Input.TypedText == "" ? "" : $"'{Input.TypedText}' ";
+            diary += Input.WasReleased("Fire2") ? $"at {Input.PointerPosition.X} {Input.PointerPosition.Y} " : "";
+        }
+
+        protected override void OnQuit() => Store.SetString("diary", diary);
+    }
+}
