@@ -35,7 +35,8 @@ internal sealed class Options(ParseResult given)
     private static readonly Option<string> ScreenshotOption = new("--screenshot")
         { Description = "Save the last frame as a PNG file.", HelpName = "FILE" };
 
-    private static readonly Option<bool> ReportOption = new("--report") { Description = "Print timings and memory as a last line of JSON." };
+    private static readonly Option<bool> ReportOption =
+        new("--report") { Description = "Print timings and memory as a last line of JSON." };
 
     public string Scene => given.GetRequiredValue(SceneOption);
     public bool Touch => given.GetValue(TouchOption);

@@ -47,7 +47,10 @@ public sealed class GameProcess : IDisposable
     public void WaitUntil(Func<bool> condition, float seconds = 60)
     {
         for (var waited = Stopwatch.StartNew(); !condition(); Thread.Sleep(20))
-            Assert.False((process.HasExited || waited.Elapsed.TotalSeconds > seconds) && !condition(), $"Waited in vain. Output:\n{Output}");
+        {
+            if (process.HasExited || waited.Elapsed.TotalSeconds > seconds)
+                Assert.True(condition(), $"Waited in vain. Output:\n{Output}");
+        }
     }
 
     public void WaitForOutput(string text) => WaitUntil(() => Output.Contains(text));

@@ -32,7 +32,8 @@ public sealed class GameWindow : IDisposable
         using var folder = new TempFolder();
         using var display = new VirtualDisplay(width, height);
         using var game = new GameProcess(display.Name,
-            [.. SceneOptions(folder, scene), "--frames", $"{frames}", "--size", $"{width}x{height}", "--screenshot", folder["last.png"], .. options]);
+            [.. SceneOptions(folder, scene), "--frames", $"{frames}", "--size", $"{width}x{height}",
+                "--screenshot", folder["last.png"], .. options]);
         Assert.True(game.WaitForExit() == 0, game.Output);
         return new Picture(SkiaSharp.SKBitmap.Decode(folder["last.png"]));
     }

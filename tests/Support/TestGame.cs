@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Storage;
 
@@ -71,7 +72,7 @@ public sealed class TestGame : IDisposable
     public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
 
     /// <summary>Runs until the condition holds, and gives the seconds that took. Fails if it takes too long.</summary>
-    public float RunUntil(Func<bool> condition, float limit = 10, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string awaited = "")
+    public float RunUntil(Func<bool> condition, float limit = 10, [CallerArgumentExpression(nameof(condition))] string awaited = "")
     {
         int frames = 0;
         for (; !condition(); frames++)

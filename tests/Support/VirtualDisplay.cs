@@ -15,7 +15,8 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width, int height)
     {
         size = (width, height);
-        server = Process.Start(new ProcessStartInfo("Xvfb", ["-displayfd", "1", "-noreset", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Root])
+        server = Process.Start(new ProcessStartInfo("Xvfb",
+            ["-displayfd", "1", "-noreset", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Root])
             { RedirectStandardOutput = true, RedirectStandardError = true })!;
         server.BeginErrorReadLine();
         Name = $":{server.StandardOutput.ReadLine()}";
@@ -37,7 +38,8 @@ public sealed class VirtualDisplay : IDisposable
     {
         const int ColorCountAt = 76, BytesAColor = 12;
         byte[] dump = File.ReadAllBytes(folder["Xvfb_screen0"]);
-        int start = BinaryPrimitives.ReadInt32BigEndian(dump) + BytesAColor * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(ColorCountAt));
+        int start =
+            BinaryPrimitives.ReadInt32BigEndian(dump) + BytesAColor * BinaryPrimitives.ReadInt32BigEndian(dump.AsSpan(ColorCountAt));
         for (int alpha = start + 3; alpha < dump.Length; alpha += 4)
             dump[alpha] = byte.MaxValue;
         var bitmap = new SKBitmap(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Opaque);

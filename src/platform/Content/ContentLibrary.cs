@@ -16,7 +16,8 @@ public sealed partial class ContentLibrary
     /// <summary>By file or, for those written inline, by fingerprint.</summary>
     private readonly Dictionary<(object Source, Type Type), Asset> assets = [];
 
-    internal ContentLibrary(ContentIndex index, Engine engine) => (this.index, this.engine, expander) = (index, engine, new Expander(index));
+    internal ContentLibrary(ContentIndex index, Engine engine) =>
+        (this.index, this.engine, expander) = (index, engine, new Expander(index));
 
     public TypeCatalog Types => TypeCatalog.Shared;
 
@@ -33,7 +34,8 @@ public sealed partial class ContentLibrary
     /// <inheritdoc cref="Find{T}"/>
     public Asset? Find(string name, Type type)
     {
-        var file = ExtensionsOf(type).Append(ContentFile.Yaml).Select(extension => index.Find(name, extension)).FirstOrDefault(each => each is not null);
+        var file = ExtensionsOf(type).Append(ContentFile.Yaml).Select(extension => index.Find(name, extension))
+            .FirstOrDefault(each => each is not null);
         return file is null ? null : Load(file, type);
     }
 

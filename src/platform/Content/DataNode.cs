@@ -107,7 +107,8 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
     public DataMap(IEnumerable<DataEntry> entries, Place place) : base(place)
     {
         this.entries = [.. entries];
-        IsPlain = Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
+        IsPlain =
+            Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
         HasAnchors = Array.Exists(this.entries, entry => entry.Key.HasAnchors || entry.Value.HasAnchors);
     }
 

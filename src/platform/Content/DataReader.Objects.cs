@@ -54,7 +54,8 @@ public sealed partial class DataReader
         foreach (var entry in map)
             Attempt(entry.Key, () => ReadObjectEntry(made, entry));
         foreach (var child in map["children"]?.AsItems() ?? [])
-            Attempt(child, () => MakeObject(child.AsMap(), made.InstanceId, made.Layer).Transform.SetParent(made.Transform, keepWorldPose: false));
+            Attempt(child, () =>
+                MakeObject(child.AsMap(), made.InstanceId, made.Layer).Transform.SetParent(made.Transform, keepWorldPose: false));
         return made;
     }
 

@@ -112,7 +112,8 @@ public sealed partial class DataReader
         if (!hasShortForm && node.IsNone && !type.IsValueType)
             return null;
         if (!hasShortForm && Collections.PairTypes(type) is var (keyType, valueType))
-            return Collections.MakeDictionary(type, node.AsMap().Select(entry => (Read(entry.Key, keyType)!, Read(entry.Value, valueType))));
+            return Collections.MakeDictionary(type,
+                node.AsMap().Select(entry => (Read(entry.Key, keyType)!, Read(entry.Value, valueType))));
         if (!hasShortForm && node is DataList arguments)
             return Construct(type, arguments);
 
@@ -127,7 +128,8 @@ public sealed partial class DataReader
             && parameters.Length >= arguments.Count && parameters.Skip(arguments.Count).All(parameter => parameter.IsOptional))
             ?? throw arguments.Fault($"{type.Name} cannot be a list of {arguments.Count}");
         object value = constructor.Invoke(
-            [.. constructor.GetParameters().Select((each, i) => i < arguments.Count ? Read(arguments[i], each.ParameterType) : Type.Missing)]);
+            [.. constructor.GetParameters()
+                .Select((each, i) => i < arguments.Count ? Read(arguments[i], each.ParameterType) : Type.Missing)]);
         Complete(value, arguments);
         return value;
     }

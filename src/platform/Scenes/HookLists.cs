@@ -14,7 +14,7 @@ internal sealed class HookLists
     private static readonly ConcurrentDictionary<Type, Hook[]> OverriddenByType = new();
 
     private static readonly Action<Component>[] Calls =
-        [static component => component.OnPhysicsStep(), static component => component.OnFrame(), static component => component.OnLateFrame()];
+        [static each => each.OnPhysicsStep(), static each => each.OnFrame(), static each => each.OnLateFrame()];
 
     // A component that leaves a list leaves a gap, closed before the next run, so that hooks may enable and disable freely.
     private readonly List<Component?>[] lists = [[], [], []];

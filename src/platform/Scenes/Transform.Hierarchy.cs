@@ -28,7 +28,9 @@ public sealed partial class Transform
     /// <summary>Whether this is <paramref name="ancestor"/> or lies anywhere below it.</summary>
     public bool IsWithin(Transform ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Moves under a new parent, or to the top of the scene. A parent within this object, or a destroyed one, is refused.</summary>
+    /// <summary>
+    /// Moves under a new parent, or to the top of the scene. A parent within this object, or a destroyed one, is refused.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPose = true)
     {
         if (parent == Parent || IsDestroyed || (parent is not null && (parent.IsDestroyed || parent.IsWithin(this))))

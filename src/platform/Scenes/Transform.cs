@@ -49,7 +49,8 @@ public sealed partial class Transform : Component
 
     [Transient] public Vector3 LocalEulerAngles { get => localRotation.EulerAngles; set => LocalRotation = Quaternion.Euler(value); }
 
-    [Transient] public Vector3 Position { get => LocalToWorld.Translation; set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value; }
+    [Transient]
+    public Vector3 Position { get => LocalToWorld.Translation; set => LocalPosition = Parent?.InverseTransformPoint(value) ?? value; }
 
     [Transient]
     public Quaternion Rotation

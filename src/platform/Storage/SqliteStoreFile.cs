@@ -120,7 +120,8 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
     /// <summary>The damaged file stays in place until the very last step, so a crash in here only means doing it again.</summary>
     private void Recover()
     {
-        string aside = Enumerable.Range(1, int.MaxValue - 1).Select(n => Path.ChangeExtension(path, $"damaged-{n}.db")).First(name => !File.Exists(name));
+        string aside = Enumerable.Range(1, int.MaxValue - 1).Select(n => Path.ChangeExtension(path, $"damaged-{n}.db"))
+            .First(name => !File.Exists(name));
         File.Copy(path, aside);
         foreach (string suffix in SideFiles.Where(suffix => File.Exists(path + suffix)))
             File.Move(path + suffix, aside + suffix, overwrite: true);

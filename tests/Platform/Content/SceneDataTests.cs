@@ -158,7 +158,8 @@ public sealed class SceneDataTests
         var asset = game.Engine.Content.Load<SpecimenAsset>("trial/big");
         const string Text = """{"name":"Zoë \"Z\"","mode":1,"places":[{"x":0.1,"y":2,"z":-3}],"tint":{"r":1,"g":1,"b":1,"a":1},"asset":"trial/big"}""";
 
-        Assert.Equal(Text, Json.Write(new JsonSample { name = "Zoë \"Z\"", mode = LoadMode.Additive, places = [new(0.1f, 2, -3)], asset = asset }));
+        Assert.Equal(Text,
+            Json.Write(new JsonSample { name = "Zoë \"Z\"", mode = LoadMode.Additive, places = [new(0.1f, 2, -3)], asset = asset }));
         Assert.Equal(Text, Json.Write(Json.Read<JsonSample>(Text)));
         Assert.Equal(Color.White, Json.Read<JsonSample>("""{"other":1}""")!.tint);
         Assert.ThrowsAny<System.Text.Json.JsonException>(() => Json.Read<JsonSample>("""{"places":3}"""));

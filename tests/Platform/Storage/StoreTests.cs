@@ -24,7 +24,8 @@ public sealed class StoreTests : IDisposable
         Play((game, _) =>
         {
             var store = game.Store;
-            Assert.Equal((false, -3, 2f, "7"), (store.Has("old"), store.GetInt("int"), store.GetFloat("float"), store.GetString("'; DROP TABLE entries; --")));
+            Assert.Equal((false, -3, 2f, "7"),
+                (store.Has("old"), store.GetInt("int"), store.GetFloat("float"), store.GetString("'; DROP TABLE entries; --")));
             Assert.Equal((9, 12), (store.GetInt("float", 9), store.Scores["rider"]));
         });
     }
@@ -74,14 +75,16 @@ public sealed class StoreTests : IDisposable
         int last = 0;
         for (int round = 0; round < 8; round++)
         {
-            using (var game = new GameProcess(null, [.. GameProcess.OptionsFor(folder), "--scene", "writer", "--headless", "--frames", "99999999"]))
+            using (var game =
+                new GameProcess(null, [.. GameProcess.OptionsFor(folder), "--scene", "writer", "--headless", "--frames", "99999999"]))
             {
                 game.WaitForOutput("Started in");
                 Thread.Sleep(Random.Shared.Next(60));
             }
             using var file = new SqliteStoreFile(folder["data"]);
             int[] values = [.. file.Load().Where(row => row.Key is "first" or "second").Select(row => (int)row.Value!)];
-            Assert.True(values is [var first, var second] && first == second && first > last && file.Recovery is null, string.Join(' ', values));
+            Assert.True(values is [var first, var second] && first == second && first > last, string.Join(' ', values));
+            Assert.Null(file.Recovery);
             last = values[0];
         }
     }

@@ -15,7 +15,8 @@ internal sealed class Expander(ContentIndex index)
     public static bool IsKeyword(DataText key) =>
         !key.Quoted && key.Text is "use" or "with" or "params" or "overrides" or "each" or "grid" or "let" or "when" or "insert";
 
-    public static bool NeedsParameters(DataMap file) => Keyword(file, "params") is DataMap declared && declared.Any(each => each.Value.IsBlank);
+    public static bool NeedsParameters(DataMap file) =>
+        Keyword(file, "params") is DataMap declared && declared.Any(each => each.Value.IsBlank);
 
     /// <summary>Whether the file has been the subject of a <c>use</c> so far.</summary>
     public bool HasUsed(ContentFile file) => used.Contains(file);
@@ -23,7 +24,8 @@ internal sealed class Expander(ContentIndex index)
     /// <summary>The file with its parameters at their defaults.</summary>
     public DataNode ExpandFile(ContentFile file) => ExpandFile(file, new DataMap([], file.Place), file.Data);
 
-    private static DataNode? Keyword(DataMap map, string word) => map.FirstOrDefault(entry => entry.Key.Text == word && !entry.Key.Quoted).Value;
+    private static DataNode? Keyword(DataMap map, string word) =>
+        map.FirstOrDefault(entry => entry.Key.Text == word && !entry.Key.Quoted).Value;
 
     private DataNode ExpandFile(ContentFile file, DataMap arguments, DataNode user)
     {
@@ -101,7 +103,8 @@ internal sealed class Expander(ContentIndex index)
         if (source is DataText { Number: not null })
             return Enumerable.Range(0, Count(source)).Select(i => Row(i, []));
         var table = source is DataText ? ExpandFile(FileNamed(source), new DataMap([], source.Place), source) : source;
-        return table.AsList().Select((item, i) => Row(i, [new(new DataText("item", map.Place), item), .. item as DataMap ?? Enumerable.Empty<DataEntry>()]));
+        return table.AsList()
+            .Select((item, i) => Row(i, [new(new DataText("item", map.Place), item), .. item as DataMap ?? Enumerable.Empty<DataEntry>()]));
 
         DataEntry Entry(string name, int value) => new(new DataText(name, map.Place), Functions.Number(value, map));
         IReadOnlyList<DataEntry> Row(int i, DataEntry[] cells) => [Entry("index", i), Entry("number", i + 1), .. cells];
@@ -146,5 +149,6 @@ internal sealed class Expander(ContentIndex index)
         return ExpandFile(file, given.With(given.Concat(fromRow).DistinctBy(entry => entry.Key.Text)), name);
     }
 
-    private ContentFile FileNamed(DataNode name) => index.Find(name.AsText()) ?? throw name.Unknown("there is no file", name.AsText(), index.Names);
+    private ContentFile FileNamed(DataNode name) =>
+        index.Find(name.AsText()) ?? throw name.Unknown("there is no file", name.AsText(), index.Names);
 }

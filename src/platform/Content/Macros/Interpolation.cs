@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Tolvane.Platform.Content.Macros;
 
-/// <summary>Fills in <c>$name</c>, <c>$name.part</c>, <c>$(expression)</c> and <c>$(expression:format)</c>. <c>$$</c> is a dollar sign.</summary>
+/// <summary>
+/// Fills in <c>$name</c>, <c>$name.part</c>, <c>$(expression)</c> and <c>$(expression:format)</c>. <c>$$</c> is a dollar sign.
+/// </summary>
 internal static class Interpolation
 {
     private static readonly ConcurrentDictionary<string, Piece[]> Parsed = new();

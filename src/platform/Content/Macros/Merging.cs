@@ -10,7 +10,9 @@ internal static class Merging
         _ => throw changes[0].Key.Fault($"{changes[0].Key} cannot be added to {template}"),
     };
 
-    /// <summary>Merges each entry into the object at its key's path below <paramref name="top"/>; <c>none</c> removes that object.</summary>
+    /// <summary>
+    /// Merges each entry into the object at its key's path below <paramref name="top"/>; <c>none</c> removes that object.
+    /// </summary>
     public static DataNode Override(DataNode top, DataMap overrides) =>
         overrides.Aggregate(top, (node, entry) => Override(node, entry.Key.Text.Split('/'), entry));
 
@@ -36,7 +38,9 @@ internal static class Merging
             ?? throw change.Key.Unknown("the template has no object", name, children.Select(NameOf));
         var changed = new DataList(
             children.Select(child => child == target ? Override(child, rest, change) : child).Where(child => !child.IsNone), node.Place);
-        return node is DataMap map ? map.With(map.Select(entry => entry.Key.Text == "children" ? entry with { Value = changed } : entry)) : changed;
+        return node is DataMap map
+            ? map.With(map.Select(entry => entry.Key.Text == "children" ? entry with { Value = changed } : entry))
+            : changed;
     }
 
     private static string NameOf(DataNode child) => child.AsMap()["name"]?.AsText() ?? "";
