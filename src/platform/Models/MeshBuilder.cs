@@ -1,7 +1,7 @@
 namespace Tolvane.Platform.Models;
 
 /// <summary>Welds meshes together, starting a new mesh whenever 16-bit indices would run out.</summary>
-public sealed class MeshBuilder
+internal sealed class MeshBuilder
 {
     private readonly List<Mesh> finished = [];
     private readonly List<Vector3> positions = [];
@@ -18,7 +18,7 @@ public sealed class MeshBuilder
     /// </summary>
     /// <param name="skin">Ties the placed vertices to bones. Give one with every mesh of a builder, or with none.</param>
     /// <param name="morphs">For each blend shape, the matrix that places the mesh when that shape has its full weight.</param>
-    public void Append(Mesh mesh, in Matrix4x4 matrix, Skin? skin = null, IReadOnlyDictionary<string, Matrix4x4>? morphs = null)
+    public void Append(Mesh mesh, in Matrix4x4 matrix, Skin? skin, IReadOnlyDictionary<string, Matrix4x4>? morphs)
     {
         if (positions.Count + mesh.VertexCount > Mesh.MaxVertices) Finish();
 

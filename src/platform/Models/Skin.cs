@@ -4,7 +4,7 @@ namespace Tolvane.Platform.Models;
 /// Ties vertices to a chain of bones, such as upper arm, forearm and hand. A vertex follows the last joint that it lies beyond,
 /// and near a joint it follows the bones on both sides.
 /// </summary>
-public sealed class Skin
+internal sealed class Skin
 {
     private readonly IReadOnlyList<Bone> bones;
     private readonly int[] chain;
@@ -15,7 +15,7 @@ public sealed class Skin
     /// <param name="chain">Indices into <paramref name="bones"/>, from the body outward.</param>
     /// <param name="blend">How far to each side of a joint two bones share a vertex, in metres.</param>
     /// <param name="straddle">How far to each side of the middle a bone shares with its twin, in metres; 0 for never.</param>
-    internal Skin(IReadOnlyList<Bone> bones, int[] chain, float blend, float straddle)
+    public Skin(IReadOnlyList<Bone> bones, int[] chain, float blend, float straddle)
     {
         this.bones = bones;
         this.chain = chain;
@@ -32,7 +32,7 @@ public sealed class Skin
     }
 
     /// <summary>Adds the bones of a vertex at this point of the model, and their weights, to the two lists.</summary>
-    internal void Weigh(Vector3 point, List<byte> ids, List<float> weights)
+    public void Weigh(Vector3 point, List<byte> ids, List<float> weights)
     {
         Span<float> shares = stackalloc float[bones.Count];
         float left = 1;

@@ -29,7 +29,8 @@ public class FigureTests
                 - { use: people/figure, with: { look: { hat: helmet, legs: shorts, backpack: true } } }
                 - { use: people/figure, each: 40, with: { look: { use: people/any-look, with: { seed: $index } } } }
             """);
-        var models = game["Crowd"].Transform.Children.Select(child => child.Owner.Find("rig:Hips")!.Get<SkinnedRenderer>()!.Model!);
+        var models = game["Crowd"].Transform.Children
+            .Select(child => child.Owner.Find("rig:Hips")!.Get<SkinnedRenderer>()!.Model!);
 
         Assert.Equal(41, models.Distinct().Count());
         Assert.All(models, model =>

@@ -38,9 +38,10 @@ public class ModelTests
     [InlineData("at: [0, 0, 2], copies: 2, spin: [0, 90, 0]", 0, 0, 0, 2, 0, 2)]
     [InlineData("at: [1, 2, 3], copies: 2, step: [1, 0, 0], mirror: X", -2, 2, 3, 2, 2, 3)]
     [InlineData("at: [0, 1, 0], turn: [0, 90, 0], scale: 2, shapes: { Box: { at: [0, 0, 1], size: 1e-4 } }", 0, 1, 0, 2, 1, 0)]
-    public void GroupsCopiesAndMirrorsPlaceAnIncludedModel(string fields, float x0, float y0, float z0, float x1, float y1, float z1)
+    public void CopiesAndMirrorsPlaceAnIncludedModel(string fields, float x0, float y0, float z0, float x1, float y1, float z1)
     {
-        var model = Load($"shapes: {{ Group: {{ model: models/dot, {fields} }} }}", ("models/dot.yaml", "shapes: { Box: { size: 1e-4 } }"));
+        var model = Load(
+            $"shapes: {{ Group: {{ model: models/dot, {fields} }} }}", ("models/dot.yaml", "shapes: { Box: { size: 1e-4 } }"));
 
         Near.Equal(new Vector3(x0, y0, z0), model.Bounds.Min);
         Near.Equal(new Vector3(x1, y1, z1), model.Bounds.Max);

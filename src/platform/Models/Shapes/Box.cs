@@ -47,7 +47,7 @@ public sealed class Box : Solid
         int[] RingAt(float up) => surface.AddRing(5, corner => Place(CornerOf(corner, up) * Half));
     }
 
-    /// <summary>A ball cut into eighths, each moved out to its corner; the faces that join them are the edges and sides.</summary>
+    /// <summary>A ball cut into eighths, each moved out to its corner; the faces between are the edges and sides.</summary>
     private void OutlineRound(Surface surface, float radius)
     {
         var inner = Half - new Vector3(radius);

@@ -102,7 +102,8 @@ public sealed class Ring : TurnedSolid
 
         int count = coarse ? 3 : rings;
         var profile = new Vector2[count];
-        for (int i = 0; i < count; i++) profile[i] = new Vector2(radius, 0) + Geometry.OnCircle(MathF.Tau * i / count) * thickness / 2;
+        for (int i = 0; i < count; i++)
+            profile[i] = new Vector2(radius, 0) + Geometry.OnCircle(MathF.Tau * i / count) * thickness / 2;
         Turn(surface, coarse, profile, closed: true, new int[count]);
     }
 }

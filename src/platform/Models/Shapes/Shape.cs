@@ -3,54 +3,7 @@ using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Platform.Models.Shapes;
 
-/// <summary>The axes along which a shape also appears as its mirror image.</summary>
-[Flags]
-public enum Mirror
-{
-    None = 0,
-    X = 1,
-    Y = 2,
-    Z = 4,
-
-    /// <summary>Four in all, like the legs of a table.</summary>
-    XZ = X | Z,
-}
-
-public enum Shading
-{
-    /// <summary>Curves are smooth and edges are sharp.</summary>
-    Auto,
-    Smooth,
-    Flat,
-}
-
-/// <summary>The levels of detail in which a shape appears.</summary>
-public enum Level
-{
-    /// <summary>Both, except that the coarse level leaves out shapes smaller than the model's <c>finest</c>.</summary>
-    Auto,
-    Fine,
-    Coarse,
-    Both,
-}
-
-/// <summary>A size, a turn and a place, applied in that order.</summary>
-public class Pose
-{
-    /// <summary>In metres.</summary>
-    public Vector3 at;
-
-    /// <summary>Euler angles in degrees.</summary>
-    public Vector3 turn;
-
-    public Vector3 scale = Vector3.One;
-
-    internal Matrix4x4 Matrix => Matrix4x4.CreateScale(scale) * Rotation(turn) * Matrix4x4.CreateTranslation(at);
-
-    private protected static Matrix4x4 Rotation(Vector3 degrees) => Matrix4x4.CreateFromQuaternion(Quaternion.Euler(degrees));
-}
-
-/// <summary>An entry in a model's list of shapes. The fields that are null until set are taken from the group around it.</summary>
+/// <summary>An entry in a model's list of shapes. A field that is left null is taken from the group around it.</summary>
 public abstract class Shape : Pose, IAfterLoad
 {
     private Place? writtenAt;
@@ -97,7 +50,8 @@ public abstract class Shape : Pose, IAfterLoad
     {
         var style = around.With(this);
         if (style.Level == (work.Coarse ? Level.Fine : Level.Coarse)) return;
-        foreach (string bone in bones ?? []) Require(work.BoneIndex(bone) >= 0, $"names the bone '{bone}', which the model lacks");
+        foreach (string bone in bones ?? [])
+            Require(work.BoneIndex(bone) >= 0, $"names the bone '{bone}', which the model lacks");
 
         var placements = new List<Placement>();
         foreach (var parent in parents)
@@ -123,21 +77,7 @@ public abstract class Shape : Pose, IAfterLoad
     /// <exception cref="ContentException">The condition does not hold.</exception>
     private protected void Require([DoesNotReturnIf(false)] bool holds, string otherwise)
     {
-        if (!holds) throw new ContentException($"{writtenAt?.ToString() ?? "A model made in code"}: {GetType().Name} {otherwise}");
-    }
-}
-
-/// <summary>Shapes that are placed, mirrored, copied and coloured together.</summary>
-public sealed class Group : Shape
-{
-    public List<Shape> shapes = [];
-
-    /// <summary>Another model, whose shapes count as part of the group.</summary>
-    public Model? model;
-
-    private protected override void Build(Workpiece work, Style style, List<Placement> placements)
-    {
-        Require(model is null || work.TryInclude(model, style, placements), "puts a model inside itself");
-        foreach (var shape in shapes) shape.AddTo(work, style, placements);
+        if (!holds)
+            throw new ContentException($"{writtenAt?.ToString() ?? "A model made in code"}: {GetType().Name} {otherwise}");
     }
 }

@@ -74,7 +74,8 @@ public sealed class Tube : RoundSolid
         surface.Cap(rings[0], upper: false, CapPatch, sections[0].Band);
         surface.Cap(rings[^1], upper: true, CapPatch, sections[^1].Band);
 
-        float LengthOf(int segment) => Vector3.Distance(sections[segment].Centre, sections[(segment + 1) % sections.Count].Centre);
+        float LengthOf(int segment) =>
+            Vector3.Distance(sections[segment].Centre, sections[(segment + 1) % sections.Count].Centre);
     }
 
     /// <summary>Carries one sideways axis along the path, turning it no more than it must, so the tube does not twist.</summary>
@@ -119,9 +120,12 @@ public sealed class Tube : RoundSolid
         for (int step = 1; step <= steps; step++)
         {
             var arc = Geometry.OnCircle(MathF.PI / 2 * step / steps);
-            sections.Insert(0, new Section(start.Centre + backward * arc.Y, start.Across * arc.X, start.Through * arc.X, start.Band));
-            sections.Add(new Section(end.Centre + forward * arc.Y, end.Across * arc.X, end.Through * arc.X, end.Band));
+            sections.Insert(0, Shrunk(start, backward, arc));
+            sections.Add(Shrunk(end, forward, arc));
         }
+
+        static Section Shrunk(Section tip, Vector3 bulge, Vector2 arc) =>
+            new(tip.Centre + bulge * arc.Y, tip.Across * arc.X, tip.Through * arc.X, tip.Band);
 
         static Vector3 Bulge(Section tip, Section inner) =>
             Geometry.Direction(tip.Centre - inner.Centre) * MathF.Min(tip.Across.Length(), tip.Through.Length());
