@@ -8,7 +8,7 @@ internal readonly record struct Corner(int Point, Vector2 Wrap = default);
 /// <summary>A triangle of a surface.</summary>
 /// <param name="Patch">Faces of one patch are shaded as one curve; between patches there is a crease.</param>
 /// <param name="Band">Which of the shape's list of colours it takes.</param>
-/// <param name="Normal">Of the whole quadrilateral that it is half of, and as long as that is large.</param>
+/// <param name="Normal">Of the whole polygon that it was cut from, and as long as that is large.</param>
 internal readonly record struct Face(Corner A, Corner B, Corner C, int Patch, int Band, Vector3 Normal)
 {
     public Corner this[int corner] => (corner % 3) switch { 0 => A, 1 => B, _ => C };
@@ -66,11 +66,22 @@ internal sealed class Surface
     public void Cap(int[] ring, bool upper, int patch, int band = 0)
     {
         var wrap = new Vector2(0.5f, upper ? 1 : 0);
+        var corners = new List<Corner>();
         for (int i = 1; i < ring.Length - 2; i++)
         {
             var (b, c) = upper ? (ring[i + 1], ring[i]) : (ring[i], ring[i + 1]);
-            AddTriangle(new Corner(ring[0], wrap), new Corner(b, wrap), new Corner(c, wrap), patch, band);
+            corners.AddRange(new Corner(ring[0], wrap), new Corner(b, wrap), new Corner(c, wrap));
         }
+        AddPolygon(corners, patch, band);
+    }
+
+    /// <summary>Adds a flat polygon that has been cut into triangles, given as three corners each.</summary>
+    public void AddPolygon(List<Corner> corners, int patch, int band = 0)
+    {
+        var normal = Vector3.Zero;
+        for (int i = 0; i < corners.Count; i += 3) normal += NormalOf(corners[i], corners[i + 1], corners[i + 2]);
+        for (int i = 0; i < corners.Count; i += 3)
+            AddFace(new Face(corners[i], corners[i + 1], corners[i + 2], patch, band, normal));
     }
 
     public void AddQuad(Corner a, Corner b, Corner c, Corner d, int patch = 0, int band = 0)
@@ -79,9 +90,6 @@ internal sealed class Surface
         AddFace(new Face(a, b, c, patch, band, normal));
         AddFace(new Face(a, c, d, patch, band, normal));
     }
-
-    public void AddTriangle(Corner a, Corner b, Corner c, int patch = 0, int band = 0) =>
-        AddFace(new Face(a, b, c, patch, band, NormalOf(a, b, c)));
 
     /// <summary>Moves every point by up to <paramref name="reach"/> metres; the same seed gives the same lumps.</summary>
     public void Roughen(float reach, int seed)

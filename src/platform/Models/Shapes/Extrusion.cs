@@ -34,14 +34,10 @@ public sealed class Extrusion : Solid
         int[]? patches = cut > 0 ? null : Geometry.SmoothRuns(points, closed: true);
         for (int i = 1; i < rings.Count; i++) surface.Bridge(rings[i - 1], rings[i], band: 1, patches: patches);
 
-        int[] front = rings[0], back = rings[^1];
         int facePatch = cut > 0 ? 0 : -1;
-        for (int i = 0; i < triangles.Count; i += 3)
-        {
-            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
-            surface.AddTriangle(new Corner(front[a]), new Corner(front[b]), new Corner(front[c]), facePatch);
-            if (depth > 0) surface.AddTriangle(new Corner(back[a]), new Corner(back[c]), new Corner(back[b]), facePatch);
-        }
+        surface.AddPolygon(triangles.ConvertAll(i => new Corner(rings[0][i])), facePatch);
+        triangles.Reverse();
+        if (depth > 0) surface.AddPolygon(triangles.ConvertAll(i => new Corner(rings[^1][i])), facePatch);
 
         int[] RingAt(Vector2[] ring, float z) => surface.AddRing(ring.Length + 1, i => new Vector3(ring[i % ring.Length], z));
     }
