@@ -1,4 +1,5 @@
 using Tolvane.Platform.Input;
+using Tolvane.Platform.Interface;
 using Tolvane.Platform.Storage;
 
 namespace Tolvane.Platform;
@@ -19,6 +20,7 @@ public sealed class Engine : IDisposable
         Random = new RandomSource(options.Seed);
         Application = new Application(options, Log);
         Input = new InputState(options.Mobile);
+        Interface = new InterfaceSystem(this);
         Store = new KeyValueStore(options.StoreFile, Log, Application.Alert);
         Content = new ContentLibrary(options.Content, this);
         Scenes = new SceneSet(this);
@@ -33,6 +35,7 @@ public sealed class Engine : IDisposable
     public RandomSource Random { get; }
     public Application Application { get; }
     public InputState Input { get; }
+    public InterfaceSystem Interface { get; }
     public KeyValueStore Store { get; }
     public ContentLibrary Content { get; }
     public SceneSet Scenes { get; }

@@ -19,7 +19,7 @@ internal sealed class InputReader(InputState input)
     {
         ReadKeys();
         ReadMouse(screenHeight);
-        if (cursor != (input.Cursor.Visible, input.Cursor.Locked))
+        if (cursor != WantedCursor)
             FollowCursor();
     }
 
@@ -59,6 +59,9 @@ internal sealed class InputReader(InputState input)
         }
     }
 
+    /// <summary>A cursor with an image is drawn with the interface, in place of the system's.</summary>
+    private (bool Visible, bool Locked) WantedCursor => (input.Cursor is { Visible: true, Image: null }, input.Cursor.Locked);
+
     private void FollowCursor()
     {
         if (input.Cursor.Locked != cursor.Locked)
@@ -69,7 +72,7 @@ internal sealed class InputReader(InputState input)
                 Raylib.EnableCursor();
             feed.ForgetPointer();
         }
-        cursor = (input.Cursor.Visible, input.Cursor.Locked);
+        cursor = WantedCursor;
         if (cursor is (Visible: true, Locked: false))
             Raylib.ShowCursor();
         else if (!cursor.Locked)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tolvane.Desktop.Drawing;
+using Tolvane.Desktop.Interface;
 
 namespace Tolvane.Desktop.Windowing;
 
@@ -9,6 +10,7 @@ internal sealed class Window : IDisposable
     private readonly Engine engine;
     private readonly InputReader input;
     private readonly SceneDrawer scene;
+    private readonly InterfacePass canvases;
 
     /// <exception cref="CannotStartException">There is no display.</exception>
     public Window(Engine engine)
@@ -24,6 +26,8 @@ internal sealed class Window : IDisposable
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
         scene = new SceneDrawer(engine);
+        canvases = new InterfacePass(engine, scene.Textures);
+        scene.WorldOverlay += canvases.DrawWorld;
     }
 
     public int RefreshRate { get; }
@@ -34,6 +38,7 @@ internal sealed class Window : IDisposable
     {
         Raylib.BeginDrawing();
         scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        canvases.DrawScreen();
     }
 
     /// <summary>Shows what has been drawn.</summary>
@@ -62,6 +67,7 @@ internal sealed class Window : IDisposable
 
     public void Dispose()
     {
+        canvases.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
     }

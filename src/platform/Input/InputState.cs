@@ -35,6 +35,9 @@ public sealed partial class InputState
     public bool AnyKeyHeld => held.Count > 0;
     public bool AnyKeyPressed => pressed.Count > 0;
 
+    public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
+    public bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);
+
     public bool IsHeld(Key key) => held.Contains(key);
 
     public bool WasPressed(Key key) => pressed.Contains(key);

@@ -21,5 +21,18 @@ public record struct Rect(float X, float Y, float Width, float Height)
         return FromCorners(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
     }
 
+    public readonly Rect Moved(Vector2 shift) => this with { X = X + shift.X, Y = Y + shift.Y };
+
+    /// <summary>Larger by the margin on every side; smaller when it is negative.</summary>
+    public readonly Rect Grown(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
+
+    /// <summary>The upright bounds, in x and y, of the rectangle after a transformation.</summary>
+    public readonly Rect Transformed(in Matrix4x4 matrix)
+    {
+        var center = Vector2.Transform(Center, matrix);
+        var half = (Vector2.Abs(matrix.X.AsVector2()) * Width + Vector2.Abs(matrix.Y.AsVector2()) * Height) / 2;
+        return FromCorners(center - half, center + half);
+    }
+
     public override readonly string ToString() => $"({X}, {Y}) {Width} x {Height}";
 }

@@ -67,6 +67,11 @@ public static class PlaneVectors
     extension(Vector2 vector)
     {
         /// <summary>The direction at length 1; zero for a vector too short to have one.</summary>
+        public static Vector2 Right => new(1, 0);
+        public static Vector2 Left => new(-1, 0);
+        public static Vector2 Up => new(0, 1);
+        public static Vector2 Down => new(0, -1);
+
         public Vector2 Normalized => vector.XYZ.Normalized.XY;
 
         /// <summary>The same point in space, at z = 0.</summary>

@@ -13,6 +13,17 @@ public sealed partial class SceneObject
         return null;
     }
 
+    /// <summary>Like <see cref="Get{T}"/>, among the components that are enabled on an active object.</summary>
+    public T? GetActive<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component.IsActive && component is T match)
+                return match;
+        }
+        return null;
+    }
+
     public Component? Get(Type type) => components.Find(type.IsInstanceOfType).Alive();
 
     public List<T> GetAll<T>() where T : class => [.. components.OfType<T>()];

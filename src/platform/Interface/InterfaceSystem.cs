@@ -1,0 +1,138 @@
+using Tolvane.Platform.Interface.Events;
+using Tolvane.Platform.Interface.Painting;
+using Tolvane.Platform.Rendering;
+
+namespace Tolvane.Platform.Interface;
+
+/// <summary>One engine's canvases: keeps them in order and laid out, runs their events, and paints them when asked.</summary>
+public sealed class InterfaceSystem
+{
+    private readonly Engine engine;
+    private readonly List<Canvas> canvases = [];
+    private readonly List<RectTransform> staleRectangles = [];
+    private readonly MouseOverColliders mouseOver = new();
+    private readonly AlertBanner alerts;
+    private CanvasPainter? painter;
+    private bool settling;
+    private int seniority;
+
+    internal InterfaceSystem(Engine engine)
+    {
+        this.engine = engine;
+        alerts = new AlertBanner(engine);
+        engine.Schedule(FrameStage.Pointer, HandleInput);
+        engine.Schedule(FrameStage.Layout, LayOut);
+    }
+
+    /// <summary>The enabled canvases, from the lowest to the topmost.</summary>
+    public ListView<Canvas> Canvases => new(canvases);
+
+    public ImmediateLabels Labels { get; } = new();
+
+    /// <summary>How many times a rectangle has been placed so far: the measure of layout work.</summary>
+    public long RectanglesPlaced { get; internal set; }
+
+    internal EventRegistry Events { get; } = new();
+
+    internal List<LookAtConstraint> Constraints { get; } = [];
+
+    private CanvasPainter Painter => painter ??= new CanvasPainter(engine);
+
+    /// <summary>All that lies flat on the screen, in pixels. The list is good until the next painting.</summary>
+    public DrawList PaintScreen()
+    {
+        Painter.Begin();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsShown && !canvas.IsInWorld)
+                Painter.PaintOnScreen(canvas);
+        }
+
+        var onTop = Painter.OnBareScreen();
+        Labels.Paint(onTop, engine);
+        alerts.Paint(onTop);
+        PaintCursor(onTop);
+        return Painter.List;
+    }
+
+    /// <summary>The world canvases that a camera sees, the farthest first. The list is good until the next painting.</summary>
+    public DrawList PaintWorld(Camera camera)
+    {
+        Painter.Begin();
+        foreach (var canvas in canvases)
+        {
+            if (canvas.IsShown && canvas.IsInWorld && canvas.IsSeenBy(camera))
+                Painter.PaintInWorld(canvas, camera);
+        }
+        return Painter.List;
+    }
+
+    /// <summary>Places every rectangle that has changed. Reading a rectangle does so by itself.</summary>
+    public void SettleLayout()
+    {
+        if (settling || staleRectangles.Count == 0)
+            return;
+        settling = true;
+        try
+        {
+            for (int i = 0; i < staleRectangles.Count; i++)
+                staleRectangles[i].Settle();
+            staleRectangles.Clear();
+        }
+        finally
+        {
+            settling = false;
+        }
+    }
+
+    internal void QueueLayout(RectTransform stale) => staleRectangles.Add(stale);
+
+    internal int NextSeniority() => ++seniority;
+
+    internal void Add(Canvas canvas) => canvases.Add(canvas);
+
+    internal void Remove(Canvas canvas) => canvases.Remove(canvas);
+
+    private void PaintCursor(Painter onTop)
+    {
+        if (engine.Input.Cursor is not { Image: { } image, Visible: true, Locked: false } cursor)
+            return;
+        var corner = engine.Input.PointerPosition + new Vector2(-cursor.Hotspot.X, cursor.Hotspot.Y - image.Height);
+        var area = onTop.Snap(Rect.FromCorners(corner, corner + image.Size));
+        onTop.Fill(new Shape(area, 0), Color.White, image, area);
+    }
+
+    private void HandleInput()
+    {
+        Labels.Clear();
+        Events.Module?.Process();
+        mouseOver.Update(engine);
+    }
+
+    private void LayOut()
+    {
+        AnimateWidgets();
+        foreach (var constraint in Constraints)
+            constraint.Apply();
+        foreach (var canvas in canvases)
+            canvas.FitScreen();
+        SettleLayout();
+        canvases.Sort(static (a, b) => Rank(a).CompareTo(Rank(b)));
+    }
+
+    private void AnimateWidgets()
+    {
+        if (Events.Selectables.Count > 0)
+            EventSystem.Ensure(engine);
+        for (int i = 0; i < Events.Selectables.Count; i++)
+            Events.Selectables[i].Animate();
+    }
+
+    private static (int Stratum, int Order, float Nearness, int Seniority) Rank(Canvas canvas)
+    {
+        float distance = canvas.IsInWorld && canvas.Viewer is { } camera
+            ? Vector3.Distance(camera.Transform.Position, canvas.Root.Transform.Position)
+            : 0;
+        return (canvas.Stratum, canvas.Order, -distance, canvas.Seniority);
+    }
+}
