@@ -11,7 +11,7 @@ public sealed record Recipe(string Name, double Level, Func<Random, Track> Make)
     private const double Ceiling = 0.89; // -1 dB leaves room for the overshoot of resampling.
     private const double LowestFrequency = 25;
 
-    /// <summary>Seconds after which the sound repeats; whatever rings on past that is heard at the start. 0 for no loop.</summary>
+    /// <summary>Seconds after which the sound repeats; what rings on is heard at the start. 0 for no loop.</summary>
     public double Loop { get; init; }
 
     /// <summary>Halves the rate, and so the file, of a sound with nothing to hear above 4 kHz.</summary>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tolvane.Desktop.Sound;
 using Tolvane.Desktop.Windowing;
 
 namespace Tolvane.Desktop;
@@ -26,6 +27,9 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         });
         engine.Application.ScreenSize = new Vector2(options.Size.Width, options.Size.Height);
         using var window = options.Headless ? null : new Window(engine);
+
+        // A run of fixed frames does not keep to real time, so its sound would be a jumble.
+        using var loudspeakers = options.Headless || options.Frames is not null ? null : Loudspeakers.Open(engine);
 
         var run = new GameRun(options, engine, window);
         using (engine)

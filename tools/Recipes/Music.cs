@@ -2,7 +2,7 @@ using static Tolvane.SoundGenerator.Synthesis.Instruments;
 
 namespace Tolvane.SoundGenerator.Recipes;
 
-/// <summary>Three loops in C major, eight steps to the bar. A chord is its root and fifth for the bass, then three notes.</summary>
+/// <summary>Three loops in C major, eight steps to the bar. A chord is two bass notes, then three upper ones.</summary>
 internal static class Music
 {
     private const int StepsPerBar = 8;

@@ -25,7 +25,8 @@ internal static class People
     {
         const double seconds = 0.4;
         var tremor = random.Wander(seconds, 35);
-        var voice = Tone(seconds, t => pitch * (0.85 + 0.6 * Sine(0.5 * Math.Pow(t / seconds, 0.6)) + 0.012 * tremor(t)), Buzz(24))
+        static double Leap(double t) => 0.85 + 0.6 * Sine(0.5 * Math.Pow(t / seconds, 0.6));
+        var voice = Tone(seconds, t => pitch * (Leap(t) + 0.012 * tremor(t)), Buzz(24))
             .Add(random.Noise(seconds), gain: 0.12)
             .Faded(0.025, 0.18);
 

@@ -24,7 +24,8 @@ internal static class Phone
         Ringtone("bells", _ => Gongs().Add(Gongs(), 0.9)),
     ];
 
-    private static Recipe Ringtone(string name, Func<Random, Track> make) => new($"phone/ring-{name}", -15, make) { Loop = RingSeconds };
+    private static Recipe Ringtone(string name, Func<Random, Track> make) =>
+        new($"phone/ring-{name}", -15, make) { Loop = RingSeconds };
 
     /// <summary>Each key sounds the tone of its row together with that of its column.</summary>
     private static IEnumerable<Recipe> Keypad()

@@ -38,7 +38,8 @@ internal static class Weather
         for (var at = 0.0; at < 2.4; at += random.Between(0.03, 0.12 + at / 3))
         {
             var decay = random.Between(0.04, 0.1) + at / 12;
-            var clap = random.Noise(7 * decay).Struck(decay, 0.004 / nearness).LowPass(200 + 2200 * nearness * Math.Exp(-at / 0.5));
+            var brightness = 200 + 2200 * nearness * Math.Exp(-at / 0.5);
+            var clap = random.Noise(7 * decay).Struck(decay, 0.004 / nearness).LowPass(brightness);
             track.Add(clap.Levelled(), at, random.Between(0.4, 1) * Math.Sqrt(nearness) * Math.Exp(-at));
         }
         return track.InRoom(1.8, 0.5);

@@ -9,7 +9,8 @@ public static class Instruments
 {
     public static Track Marimba(double hertz, double _) => Ring(hertz, (1, 1, 0.2), (4, 0.3, 0.045), (9.9, 0.08, 0.015));
 
-    public static Track Chime(double hertz, double _) => Ring(hertz, (1, 1, 0.3), (2, 0.25, 0.18), (3, 0.12, 0.1), (5.4, 0.06, 0.04));
+    public static Track Chime(double hertz, double _) =>
+        Ring(hertz, (1, 1, 0.3), (2, 0.25, 0.18), (3, 0.12, 0.1), (5.4, 0.06, 0.04));
 
     /// <summary>An electric piano: a sine that bends itself, less and less as the note dies.</summary>
     public static Track Keys(double hertz, double seconds) =>
@@ -39,5 +40,6 @@ public static class Instruments
         Tone(seconds + 0.3, hertz * 0.998, Buzz(5)).Add(Tone(seconds + 0.3, hertz * 1.002, Buzz(5)), gain: 0.6).Faded(0.3, 0.45);
 
     /// <summary>The hollow beep of a small loudspeaker.</summary>
-    public static Track Beeper(double hertz, double seconds) => Tone(seconds * 0.9, hertz, 1, 0, 0.25, 0, 0.08).Faded(0.004, 0.025);
+    public static Track Beeper(double hertz, double seconds) =>
+        Tone(seconds * 0.9, hertz, 1, 0, 0.25, 0, 0.08).Faded(0.004, 0.025);
 }

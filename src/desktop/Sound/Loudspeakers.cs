@@ -18,7 +18,8 @@ internal sealed unsafe class Loudspeakers : IDisposable
     {
         feed = (samples, count) => mix.Read(new Span<Vector2>(samples, (int)count));
         stream = Raylib.LoadAudioStream(Rate, sampleSize: 32, channels: 2);
-        Raylib.SetAudioStreamCallback(stream, (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(feed));
+        var callback = (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(feed);
+        Raylib.SetAudioStreamCallback(stream, callback);
         Raylib.PlayAudioStream(stream);
     }
 

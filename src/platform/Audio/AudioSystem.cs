@@ -1,3 +1,5 @@
+using Tolvane.Platform.Rendering;
+
 namespace Tolvane.Platform.Audio;
 
 /// <summary>The sound of one run. Until an output is connected, a frame costs one addition for each clip that plays.</summary>
@@ -33,7 +35,7 @@ public sealed class AudioSystem
 
         if (mix is null)
             return;
-        var ears = Listeners.Count > 0 ? Listeners[^1].Transform : null;
+        var ears = Listeners.Count > 0 ? Listeners[^1].Transform : Camera.Main?.Transform;
         foreach (var source in sources)
             source.Steer(mix, ears, Paused);
     }

@@ -1,6 +1,6 @@
 namespace Tolvane.Platform.Audio;
 
-/// <summary>One playing of a clip as the game sees it: timed by the engine's clock, whether or not anything can be heard.</summary>
+/// <summary>One playing of a clip as the game sees it: timed by the engine's clock, whether heard or not.</summary>
 internal sealed class Playback(AudioClip clip, float volume, int firstFrame)
 {
     private double seconds;

@@ -16,7 +16,7 @@ public sealed class SoundMix
 
     internal SoundMix(int rate) => this.rate = rate;
 
-    /// <summary>Fills <paramref name="samples"/> with what comes next: x left, y right, each within ±1. For any one thread.</summary>
+    /// <summary>Fills the span with what comes next: x left, y right, each within ±1. For any one thread.</summary>
     public void Read(Span<Vector2> samples)
     {
         samples.Clear();

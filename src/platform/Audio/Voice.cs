@@ -92,6 +92,8 @@ internal sealed class Voice(AudioClip clip, int rate, Lock gate)
     private float Sample(int index)
     {
         var samples = clip.Samples;
-        return (uint)index < (uint)samples.Length ? samples[index] : loop ? samples[(index + samples.Length) % samples.Length] : 0;
+        if ((uint)index < (uint)samples.Length)
+            return samples[index];
+        return loop ? samples[(index + samples.Length) % samples.Length] : 0;
     }
 }

@@ -10,7 +10,6 @@ public sealed class TouchControls
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
     private readonly HashSet<Key> released = [];
-    private readonly Dictionary<string, float> axes = [];
     private readonly HashSet<int> claimedFingers = [];
     private readonly List<Touch> freeTouches = [];
     private bool mouseClaimed;
@@ -22,7 +21,7 @@ public sealed class TouchControls
 
     public Cursor Cursor => input.Cursor;
 
-    public bool AnyKeyHeld => held.Count > 0 || axes.Count > 0 || input.AnyKeyHeld;
+    public bool AnyKeyHeld => held.Count > 0 || Stick is not null || input.AnyKeyHeld;
 
     /// <summary>The fingers that are not on a control, with those lifted in this frame.</summary>
     public ListView<Touch> Touches
@@ -38,6 +37,9 @@ public sealed class TouchControls
             return new(freeTouches);
         }
     }
+
+    /// <summary>The tilt of the on-screen stick; null while none is held.</summary>
+    internal Vector2? Stick { get; set; }
 
     public bool IsHeld(Key key) => held.Contains(key) || (input.IsHeld(key) && !IsHidden(key));
 
@@ -78,14 +80,15 @@ public sealed class TouchControls
             released.Add(key);
     }
 
-    internal void HoldAxis(string name, float value) => axes[name] = value;
-
-    internal void ReleaseAxis(string name) => axes.Remove(name);
-
     private bool IsHidden(Key key) => mouseClaimed && key == Key.MouseLeft;
 
-    private float? OwnAxis(string name) =>
-        axes.TryGetValue(name, out float value) ? value : mouseClaimed && name is ("Mouse X" or "Mouse Y") ? 0 : null;
+    private float? OwnAxis(string name) => name switch
+    {
+        "Horizontal" => Stick?.X,
+        "Vertical" => Stick?.Y,
+        "Mouse X" or "Mouse Y" when mouseClaimed => 0,
+        _ => null,
+    };
 
     private void BeginFrame()
     {

@@ -8,6 +8,7 @@ public sealed class MixTests : IDisposable
     private const float Tolerance = 0.01f;
 
     private readonly TestGame game = new("""
+        - { name: Camera, Camera: }
         - { name: Ears, AudioListener: }
         - { name: Radio, AudioSource: { loop: true, nearDistance: 2, farDistance: 40 } }
         """);
@@ -42,6 +43,16 @@ public sealed class MixTests : IDisposable
         radio.Transform.Position = new Vector3(x, 0, z);
         game["Ears"].Transform.EulerAngles = new Vector3(0, yaw, 0);
         Near.Equal(new Vector2(left, right), recorder.Level(), Tolerance);
+    }
+
+    [Fact]
+    public void WithoutAListenerTheMainCameraHears()
+    {
+        radio.SpatialBlend = 1;
+        game["Camera"].Transform.Position = new Vector3(2, 0, 0);
+        AssertLevel(1);
+        game["Ears"].Destroy();
+        Near.Equal(new Vector2(1, 0.2f), recorder.Level(), Tolerance);
     }
 
     [Theory]
@@ -119,7 +130,8 @@ public sealed class MixTests : IDisposable
         radio.Clip = Recorder.Sine(hertz: 15);
         radio.Play();
         List<Vector2> heard = [.. recorder.Record(TestGame.FrameTime)];
-        foreach (var change in new Action[] { () => radio.Volume = 0.1f, () => radio.Volume = 1, radio.Pause, radio.Play, radio.Stop })
+        Action[] changes = [() => radio.Volume = 0.1f, () => radio.Volume = 1, radio.Pause, radio.Play, radio.Stop];
+        foreach (var change in changes)
         {
             change();
             heard.AddRange(recorder.Record(0.1f));
