@@ -1,0 +1,45 @@
+using System.Reflection;
+using Tolvane.Platform.Animation.Clips;
+
+namespace Tolvane.Platform.Animation.Graph;
+
+/// <summary>Calls events' methods through delegates that it keeps, so that a footstep allocates nothing.</summary>
+internal sealed class EventReceivers(SceneObject owner)
+{
+    private readonly Dictionary<(Component Receiver, string Method), Action<AnimationEvent>?> calls = [];
+
+    public void Call(string method, AnimationEvent happening)
+    {
+        for (int i = 0; i < owner.Components.Count; i++)
+        {
+            var receiver = owner.Components[i];
+            if (!calls.TryGetValue((receiver, method), out var call))
+                calls[(receiver, method)] = call = Bind(receiver, method);
+            try
+            {
+                call?.Invoke(happening);
+            }
+            catch (Exception error)
+            {
+                owner.Engine.Log.Error(error, receiver);
+            }
+        }
+    }
+
+    private static Action<AnimationEvent>? Bind(Component receiver, string name)
+    {
+        var methods = new object[] { default(AnimationEvent), 0f }.Select(argument => Operations.Find(receiver.GetType(), name, [argument]));
+        return methods.OfType<MethodInfo>().MaxBy(method => method.GetParameters().Length) switch
+        {
+            null => null,
+            var method when Delegate<Action<AnimationEvent>>(method) is { } whole => whole,
+            var method when Delegate<Action<float>>(method) is { } withArgument => happening => withArgument(happening.Argument),
+            var method when Delegate<Action>(method) is { } plain => _ => plain(),
+            var method => happening => Operations.Invoke(
+                receiver, method, [method.GetParameters() is [var only] && only.ParameterType == typeof(float) ? happening.Argument : happening]),
+        };
+
+        T? Delegate<T>(MethodInfo method) where T : Delegate =>
+            System.Delegate.CreateDelegate(typeof(T), receiver, method, throwOnBindFailure: false) as T;
+    }
+}
