@@ -61,16 +61,17 @@ public sealed class ControllerNode : AnimationNode
 
     internal override void AddTo(Pose pose, float weight)
     {
-        if (Layers is [{ Weight: >= 1, Layer.mask: null } only])
+        // Most of the time only the first layer shows, and there is nothing to stack.
+        if (Array.FindLastIndex(Layers, static layer => layer.Shows) == 0 && Layers[0] is { Weight: >= 1, Layer.mask: null })
         {
-            only.AddTo(pose, weight);
+            Layers[0].AddTo(pose, weight);
             return;
         }
 
         using var stack = Graph.BorrowPose();
         foreach (var layer in Layers)
         {
-            if (layer.Weight <= 0)
+            if (!layer.Shows)
                 continue;
             using var own = Graph.BorrowPose();
             layer.AddTo(own.Pose, 1);

@@ -32,6 +32,9 @@ internal sealed class LayerPlayer
     /// <summary>The state entered last, even while it is still fading in.</summary>
     public StatePlayer Current => runs.Count > 0 ? runs[^1].State : firstState;
 
+    /// <summary>False when the layer is sure to add nothing to the pose.</summary>
+    public bool Shows => Weight > 0 && (runs.Count > 1 || Current.State is not { clip: null, blend: null });
+
     public bool TryPlay(string stateName, float fade)
     {
         if (!states.TryGetValue(stateName, out var state))

@@ -18,6 +18,9 @@ public abstract class AnimationNode
     /// <summary>The node's own clock, in seconds.</summary>
     public double Time { get; set; }
 
+    /// <summary>The seconds that the node still waits, holding its pose, before its clock runs.</summary>
+    public double Delay { get; set; }
+
     /// <summary>The time at which the node is done and its clock stops; endless unless set.</summary>
     public double Duration { get; set; } = double.PositiveInfinity;
 
@@ -31,7 +34,12 @@ public abstract class AnimationNode
     }
 
     /// <summary>Moves the clock on. <paramref name="weight"/> is the node's share of the result, which events report.</summary>
-    internal void Advance(double seconds, float weight) => MoveTo(Math.Min(Time + seconds * Speed, Math.Max(Duration, Time)), weight);
+    internal void Advance(double seconds, float weight)
+    {
+        double waited = Math.Min(Math.Max(seconds, 0), Delay);
+        Delay -= waited;
+        MoveTo(Math.Min(Time + (seconds - waited) * Speed, Math.Max(Duration, Time)), weight);
+    }
 
     internal void MoveTo(double time, float weight)
     {
