@@ -38,7 +38,7 @@ public class ClipTests
 
     [Theory]
     [InlineData(true, 0.01f, 105, "0 1 2 0 1 2 0")]
-    [InlineData(true, 0.25f, 4, "0 1 2 0 1")] // Frames that end exactly on events.
+    [InlineData(true, 0.25f, 4, "0 1 2 0 1 2")] // Frames that end exactly on events.
     [InlineData(true, 0.21f, 5, "0 1 2 0 1 2 0")]
     [InlineData(false, 0.25f, 8, "0 1 2")]
     [InlineData(false, 0.21f, 8, "0 1 2")]

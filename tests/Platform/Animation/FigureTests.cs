@@ -12,7 +12,7 @@ public class FigureTests
     private const float BallHeight = 0.02f;
 
     [Theory]
-    [InlineData(0, 0.7f)]
+    [InlineData(0, 1)]
     [InlineData(0, 1.4f)]
     [InlineData(0, 2)]
     [InlineData(0, 4)]
@@ -29,22 +29,20 @@ public class FigureTests
         animator.SetFloat("MoveForward", forwards / 4);
         game.Step();
 
-        foreach (var foot in new[] { game["lFoot"].Transform, game["rFoot"].Transform })
+        foreach (var ball in new[] { game["lToes"].Transform, game["rToes"].Transform })
         {
             List<float> speeds = [];
             for (int i = 0; i < 480; i++)
             {
-                var before = Ball(foot);
+                var before = ball.Position;
                 animator.Transform.Position += velocity * Tick;
                 game.Step(1, Tick);
-                if (MathF.Max(before.Y, Ball(foot).Y) < 0.003f)
-                    speeds.Add((Ball(foot) - before).Flat.Length() / Tick);
+                if (MathF.Max(before.Y, ball.Position.Y) < BallHeight + 0.003f)
+                    speeds.Add((ball.Position - before).Flat.Length() / Tick);
             }
             Assert.True(speeds.Count > 480 / 6, $"The foot was down for only {speeds.Count} ticks.");
             Assert.InRange(speeds.Average(), 0, 0.06f * velocity.Length());
         }
-
-        static Vector3 Ball(Transform foot) => foot.TransformPoint(new Vector3(0, -0.08f, 0.12f));
     }
 
     [Fact]
@@ -66,18 +64,18 @@ public class FigureTests
                 {
                     Check(joint.Position.Y > BallHeight - 0.012f, joint, "is in the ground");
                     Check(Quaternion.Angle(earlier, joint.LocalRotation) < 30, joint, "jerks");
-                    if (joint.Owner.Name is "lLeg" or "rLeg")
-                        Check(Scalar.AngleBetween(0, Vector3.SignedAngle(Vector3.Down, joint.LocalRotation * Vector3.Down, Vector3.Right)) is >= 0 and < 160, joint, "bends wrongly");
+                    float bend = Vector3.SignedAngle(Vector3.Down, joint.LocalRotation * Vector3.Down, Vector3.Right);
+                    Check(joint.Owner.Name is not ("lLeg" or "rLeg") || bend is >= 0 and < 160, joint, "bends wrongly");
                 }
 
                 void Check(bool holds, Transform joint, string complaint)
                 {
                     if (!holds)
-                        faults.Add($"{clip.Name} at {time:0.00}: {joint.Owner.Name} {complaint}");
+                        faults.Add($"{clip.Name}: {joint.Owner.Name} {complaint} @ {time:0.00} s");
                 }
             }
         }
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        Assert.True(faults.Count == 0, string.Join('\n', faults.DistinctBy(fault => fault.Split('@')[0])));
     }
 
     [Theory]

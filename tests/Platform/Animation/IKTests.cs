@@ -126,5 +126,5 @@ public sealed class IKPuppeteer : Component
 {
     public Action<IKPass>? SetGoals { get; set; }
 
-    protected override void OnIKPass(int layer) => SetGoals?.Invoke(Owner.Get<Animator>()!.IK);
+    protected internal override void OnIKPass(int layer) => SetGoals?.Invoke(Owner.Get<Animator>()!.IK);
 }

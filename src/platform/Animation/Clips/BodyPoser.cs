@@ -95,7 +95,7 @@ internal sealed class BodyPoser(AnimationClip clip)
         var forward = rotation * Vector3.Forward;
         var pitch = MathF.Atan2(-forward.Y, Vector3.Dot(forward, ahead));
         var pivot = pitch > 0 ? Ball : Heel;
-        var ankle = footprint + ahead * pivot.Z - rotation * pivot;
+        var ankle = footprint + ahead * pivot.Z + Vector3.Up * (AnkleHeight + pivot.Y) - rotation * pivot;
 
         var toes = goal.IsLeft() ? HumanBone.LeftToes : HumanBone.RightToes;
         if (!HasKeys(toes))

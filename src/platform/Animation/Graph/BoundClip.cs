@@ -33,9 +33,8 @@ internal sealed class BoundClip(AnimationClip clip, BoundTrack[] tracks, Notices
         if (events.Count == 0 || from == to || weight <= 0)
             return;
 
-        // An event at the very end of a lap falls on the first moment of the next, so the search starts a lap early.
         int direction = Math.Sign(to - from);
-        double firstLap = clip.loop ? Lap(from) - direction : 0;
+        double firstLap = clip.loop ? Lap(from) : 0;
         int laps = clip.loop ? (int)Math.Min(Math.Abs(Lap(to) - firstLap), MaxLaps) : 0;
         for (int lap = 0; lap <= laps; lap++)
         {
@@ -43,17 +42,17 @@ internal sealed class BoundClip(AnimationClip clip, BoundTrack[] tracks, Notices
             {
                 var happening = events[direction > 0 ? i : events.Count - 1 - i];
                 double moment = (firstLap + lap * direction) * clip.length + happening.time;
-                if (Passes(from * direction, to * direction, moment * direction, EndsPlay(happening, direction)))
+                if (Passes(from * direction, to * direction, moment * direction, EndsLap(happening, direction)))
                     notices.Event(happening.call, new AnimationEvent(clip, happening.argument, weight));
             }
         }
     }
 
-    /// <summary>An event belongs to the frame that leaves it behind; but play never leaves the end of a clip behind.</summary>
-    private static bool Passes(double from, double to, double moment, bool endsPlay) =>
-        endsPlay ? from < moment && moment <= to : from <= moment && moment < to;
+    /// <summary>An event belongs to the frame that leaves it behind, or, at a lap's end, to the one that gets there.</summary>
+    private static bool Passes(double from, double to, double moment, bool endsLap) =>
+        endsLap ? from < moment && moment <= to : from <= moment && moment < to;
 
-    private bool EndsPlay(ClipEvent happening, int direction) => !clip.loop && happening.time == (direction > 0 ? clip.length : 0);
+    private bool EndsLap(ClipEvent happening, int direction) => happening.time == (direction > 0 ? clip.length : 0);
 
     private double Lap(double seconds) => Math.Floor(seconds / clip.length);
 }

@@ -10,10 +10,10 @@ internal static class HumanBody
 {
     public const int BoneCount = (int)UpperChest + 1;
     public const int LimbCount = (int)IKGoal.RightHand + 1;
-    public const float LegLength = 0.82f;
+    public const float LegLength = 0.82f, AnkleHeight = 0.08f;
 
-    /// <summary>From the ankle to the points of the sole that a foot rolls over.</summary>
-    public static readonly Vector3 Heel = new(0, -0.08f, -0.06f), Ball = new(0, -0.08f, 0.12f);
+    /// <summary>From the ankle to the points that a foot rolls over.</summary>
+    public static readonly Vector3 Heel = new(0, -AnkleHeight, -0.06f), Ball = RightToes.Offset();
 
     /// <summary>The bone that this one hangs from; null for the hips.</summary>
     public static HumanBone? Parent(this HumanBone bone) => bone switch
