@@ -140,6 +140,7 @@ public sealed class Engine : IDisposable
         while (Clock.TakePhysicsStep())
         {
             Clock.InPhysicsStep = true;
+            Run(FrameStage.BeforePhysicsStep);
             Hooks.Run(Hook.PhysicsStep);
             Run(FrameStage.PhysicsStep);
             Clock.InPhysicsStep = false;

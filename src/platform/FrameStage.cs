@@ -9,6 +9,9 @@ public enum FrameStage
     /// <summary>Pointer and selection events.</summary>
     Pointer,
 
+    /// <summary>Once for each physics step that is due, before <c>OnPhysicsStep</c>.</summary>
+    BeforePhysicsStep,
+
     /// <summary>Once for each physics step that is due, after <c>OnPhysicsStep</c>.</summary>
     PhysicsStep,
 
