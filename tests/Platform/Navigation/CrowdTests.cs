@@ -1,0 +1,68 @@
+using Tolvane.Platform.Navigation;
+using static System.FormattableString;
+using static Tolvane.Tests.Platform.Navigation.Yards;
+
+namespace Tolvane.Tests.Platform.Navigation;
+
+public class CrowdTests
+{
+    // The pavement is 3 m wide, so a walker's centre can be 1.18 m from its middle.
+    [Theory]
+    [InlineData("head-on", 0, 8, 1.5f)]
+    [InlineData("head-on along one kerb", 1.17f, 8, 1.5f)]
+    [InlineData("head-on along the other", -1.17f, 8, 1.5f)]
+    [InlineData("overtaking", 0, -6, 0.5f)]
+    [InlineData("someone standing", 0, 0, 0)]
+    [InlineData("someone standing at one kerb", 1, 0, 0)]
+    [InlineData("someone standing at the other", -1, 0, 0)]
+    public void TwoWalkersPassWithoutTouching(string meeting, float lane, float otherX, float otherSpeed)
+    {
+        using var game = new TestGame(
+            Floor("0, -0.5, 0", "20, 1, 3") + Walker("Ann", Invariant($"-8, 0, {lane}"))
+            + Walker("Bob", Invariant($"{otherX}, 0, {lane}"), Invariant($"speed: {otherSpeed}, enabled: {otherSpeed > 0}")));
+        var (ann, bob) = (game.Get<NavAgent>("Ann"), game.Get<NavAgent>("Bob"));
+        ann.SetDestination(new Vector3(8, 0, lane));
+        bob.SetDestination(new Vector3(-otherX, 0, lane));
+
+        var closest = float.MaxValue;
+        game.Step();
+        game.RunUntil(() =>
+        {
+            closest = MathF.Min(closest, Vector3.Distance(ann.Position, bob.Position));
+            return !ann.HasPath;
+        }, limit: 12);
+
+        Assert.True(closest >= 2 * Radius - 0.02f, $"{meeting}: they came within {closest} m.");
+        Near.Equal(new Vector3(8, 0, lane), ann.Position, 0.03f);
+    }
+
+    [Fact]
+    public void ACrowdSharesOutItsSearchesAndAllArriveWithoutAllocating()
+    {
+        using var game = new TestGame(Floor("0, -0.5, 0", "70, 1, 70") + """
+            - { grid: [10, 10], name: Post, position: [$(column * 4 - 18), 0, $(row * 4 - 18)], BoxCollider: { size: [1, 4, 1] } }
+            - { each: 60, name: Walker, position: [$(sin(index * 6) * 30), 0, $(cos(index * 6) * 30)], NavAgent: { speed: 3 } }
+            """);
+        var agents = game.Engine.Scenes.FindAll<NavAgent>();
+        var homes = agents.ConvertAll(agent => agent.Position);
+
+        // Half of them make for one and the same spot.
+        var goals = homes.Select((home, i) => i % 2 == 0 ? -home : Vector3.Zero).ToList();
+        SendTo(goals);
+        game.Step();
+        Assert.InRange(agents.Count(agent => agent.PathPending), 1, agents.Count - 1);
+        game.RunUntil(() => agents.TrueForAll(agent => !agent.HasPath && !agent.PathPending), limit: 40);
+        Assert.All(agents, (agent, i) => Near.Equal(goals[i], agent.Position, 0.05f));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        SendTo(homes);
+        game.Run(5);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void SendTo(List<Vector3> places)
+        {
+            for (var i = 0; i < agents.Count; i++)
+                agents[i].SetDestination(places[i]);
+        }
+    }
+}
