@@ -7,7 +7,7 @@ public class FigureTests
     [Fact]
     public void TheTemplatesBonesRestWhereTheModelExpectsThem()
     {
-        using var game = new TestGame("- use: people/figure");
+        using var game = new TestGame("- { use: people/figure, Animator: none }");
         var skin = game.Get<SkinnedRenderer>("Figure/rig:Hips");
 
         Assert.Equal(21, skin.Model!.Bones.Count);
