@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tolvane.Platform.Audio;
@@ -30,7 +31,7 @@ internal sealed unsafe class Loudspeakers : IDisposable
     /// <summary>Null when there is no sound device; the game then runs in silence.</summary>
     public static Loudspeakers? Open(Engine engine)
     {
-        Raylib.InitAudioDevice();
+        FindDeviceQuietly();
         if (Raylib.IsAudioDeviceReady())
             return new Loudspeakers(engine.Audio.Connect(Rate));
         engine.Log.Info("No sound device was found.");
@@ -42,5 +43,25 @@ internal sealed unsafe class Loudspeakers : IDisposable
         Raylib.UnloadAudioStream(stream);
         Raylib.CloseAudioDevice();
         GC.KeepAlive(feed);
+    }
+
+    /// <summary>On a Linux machine with no sound card, ALSA prints dozens of lines about each one that it tried.</summary>
+    private static void FindDeviceQuietly()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libasound.so.2", out nint alsa))
+        {
+            Raylib.InitAudioDevice();
+            return;
+        }
+
+        var setErrorHandler = (delegate* unmanaged[Cdecl]<void*, int>)NativeLibrary.GetExport(alsa, "snd_lib_error_set_handler");
+        setErrorHandler((delegate* unmanaged[Cdecl]<void>)&Ignore);
+        Raylib.InitAudioDevice();
+        setErrorHandler(null);
+
+        [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+        static void Ignore()
+        {
+        }
     }
 }
