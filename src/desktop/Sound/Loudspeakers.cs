@@ -10,6 +10,9 @@ internal sealed unsafe class Loudspeakers : IDisposable
 {
     private const int Rate = 44100;
 
+    /// <summary>What the library's own panning leaves of a stream in the middle, as measured at the device.</summary>
+    private const float CentreGain = 0.6875f;
+
     private readonly AudioStream stream;
 
     /// <summary>Kept here because the device holds only a pointer to it.</summary>
@@ -21,6 +24,7 @@ internal sealed unsafe class Loudspeakers : IDisposable
         stream = Raylib.LoadAudioStream(Rate, sampleSize: 32, channels: 2);
         var callback = (delegate* unmanaged[Cdecl]<void*, uint, void>)Marshal.GetFunctionPointerForDelegate(feed);
         Raylib.SetAudioStreamCallback(stream, callback);
+        Raylib.SetAudioStreamVolume(stream, 1 / CentreGain);
         Raylib.PlayAudioStream(stream);
     }
 
