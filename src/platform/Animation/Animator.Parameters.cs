@@ -6,7 +6,9 @@ public sealed partial class Animator
     /// <summary>Parameters that start at another value than the controller gives them.</summary>
     public Dictionary<string, float> parameters = [];
 
-    /// <summary>A parameter's id, the same in every run. Code that sets one in every frame saves a little by keeping it.</summary>
+    /// <summary>
+    /// A parameter's id, the same in every run. Code that sets one in every frame saves a little by keeping it.
+    /// </summary>
     public static int Hash(string name) => IdFor(name);
 
     public float GetFloat(string name) => GetFloat(Hash(name));

@@ -16,6 +16,9 @@ public sealed partial class Animator : AnimatingComponent
 
     private AnimationGraph? graph;
 
+    /// <summary>Data, so that the copy of a figure caught in mid-stride still knows its rest pose.</summary>
+    [Data] private (Transform Bone, Vector3 Position, Quaternion Rotation)[] restPose = [];
+
     /// <summary>Setting it replaces whatever the graph was playing.</summary>
     public AnimatorController? Controller
     {
@@ -34,8 +37,7 @@ public sealed partial class Animator : AnimatingComponent
         set
         {
             field = value;
-            graph?.Rig?.ReturnToRest();
-            graph?.Rig = HumanRig.Bind(this, value);
+            graph?.Rig = BindRig();
         }
     }
 
@@ -50,7 +52,7 @@ public sealed partial class Animator : AnimatingComponent
         {
             if (graph is null)
             {
-                graph = new AnimationGraph(this) { Rig = HumanRig.Bind(this, Avatar) };
+                graph = new AnimationGraph(this) { Rig = BindRig() };
                 StartValues();
                 StartController();
             }
@@ -71,7 +73,9 @@ public sealed partial class Animator : AnimatingComponent
     /// <summary>Null when this is no humanoid, or its avatar does without the bone.</summary>
     public Transform? GetBone(HumanBone bone) => Rig?[bone];
 
-    /// <summary>Starts a state from its beginning, in the first layer that has one of that name; warns if there is none.</summary>
+    /// <summary>
+    /// Starts a state from its beginning, in the first layer that has one of that name; warns if there is none.
+    /// </summary>
     /// <param name="fade">The seconds of the cross-fade.</param>
     public void Play(string state, float fade = 0)
     {
@@ -115,6 +119,15 @@ public sealed partial class Animator : AnimatingComponent
     }
 
     private LayerPlayer? Layer(int index) => Layers is var layers && (uint)index < layers.Length ? layers[index] : null;
+
+    private HumanRig? BindRig()
+    {
+        foreach (var (bone, position, rotation) in restPose)
+            bone.SetLocalPose(position, rotation);
+        var rig = HumanRig.Bind(this, Avatar);
+        restPose = [.. (rig?.Bones ?? []).Select(bone => (bone, bone.LocalPosition, bone.LocalRotation))];
+        return rig;
+    }
 
     private void StartController()
     {

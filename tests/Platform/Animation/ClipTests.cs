@@ -17,7 +17,7 @@ public class ClipTests
     [InlineData("7", false, 0.25f, 7)]
     public void KeysGiveTheValue(string keys, bool loop, float time, float expected)
     {
-        using var game = Playing($"{{ length: 2, loop: {loop.ToString().ToLowerInvariant()}, values: {{ position.y: {keys} }} }}");
+        using var game = Playing($"{{ length: 2, loop: {(loop ? "true" : "false")}, values: {{ position.y: {keys} }} }}");
         game.Step((int)(time * 4), 0.25f);
         Near.Equal(new Vector3(1, expected, 3), game["Prop"].Transform.LocalPosition);
     }
@@ -87,7 +87,8 @@ public class ClipTests
     [InlineData("{ values: { AnimatedDial.Marks: 1 } }", "cannot be animated")]
     [InlineData("{ values: { Transform.Forward.X: 1 } }", "cannot be set")]
     [InlineData("{ length: 1, values: { scale: { 2: 1 } } }", "outside the clip")]
-    public void AWrongClipIsAFault(string clip, string fault) => Assert.Contains(fault, TestGame.FaultsOf($"- ClipPlayer: {{ clip: {clip} }}"));
+    public void AWrongClipIsAFault(string clip, string fault) =>
+        Assert.Contains(fault, TestGame.FaultsOf($"- ClipPlayer: {{ clip: {clip} }}"));
 
     private static TestGame Playing(string clip) => new($$"""
         - name: Prop

@@ -89,7 +89,8 @@ public class FigureTests
         game.Run(5);
         var steps = game.Get<AnimatedDial>().Steps;
         Assert.InRange(steps.Count, expected - 3, expected + 1);
-        Assert.All(steps, (step, index) => Assert.Equal((index % 2 == 0 ? "left" : "right", true), (step.Foot, step.Weight >= 0.4f)));
+        Assert.All(steps, (step, index) => Assert.Equal(index % 2 == 0 ? "left" : "right", step.Foot));
+        Assert.All(steps, step => Assert.InRange(step.Weight, 0.4f, 1.001f));
     }
 
     [Fact]
@@ -124,8 +125,26 @@ public class FigureTests
                 root/Hips/Spine/Chest/lShoulder/lArm/lForearm: { rotation: [90, 0, 0] }
             """);
         game.Run(0.3f);
+        var (usual, odd) = (game.Get<Animator>("Usual"), game.Get<Animator>("Odd"));
         foreach (var bone in new[] { HumanBone.Head, HumanBone.LeftHand, HumanBone.RightHand, HumanBone.LeftToes })
-            Near.Equal(game.Get<Animator>("Usual").GetBone(bone)!.Position * 2, game.Get<Animator>("Odd").GetBone(bone)!.Position);
+            Near.Equal(usual.GetBone(bone)!.Position * 2, odd.GetBone(bone)!.Position);
+    }
+
+    [Fact]
+    public void ACopyOrANewAvatarTakenInMidStrideKeepsTheRestPose()
+    {
+        using var game = new TestGame("- { use: people/figure, each: [A, B], name: $item }");
+        var (untouched, running) = (game.Get<Animator>("A"), game.Get<Animator>("B"));
+        running.SetFloat("MoveForward", 1);
+        game.Run(0.3f);
+        var copy = running.Owner.Copy().Get<Animator>()!;
+        running.Avatar = running.Avatar!.Copy();
+
+        Animator[] all = [untouched, running, copy];
+        Array.ForEach(all, animator => animator.Play("Dash"));
+        game.Step();
+        Assert.All(all, animator =>
+            Near.Equal(untouched.GetBone(HumanBone.LeftHand)!.Position, animator.GetBone(HumanBone.LeftHand)!.Position));
     }
 
     [Fact]

@@ -20,7 +20,9 @@ public sealed class AnimationClip : Asset, IAfterLoad
 
     public List<ClipEvent> events = [];
 
-    /// <summary>Euler angles from the neutral pose: upright, arms hanging. A hand or foot that reaches is turned absolutely.</summary>
+    /// <summary>
+    /// Euler angles from the neutral pose: upright, arms hanging. A hand or foot that reaches is turned absolutely.
+    /// </summary>
     public Dictionary<HumanBone, KeyFrames> bones = [];
 
     /// <summary>The hips' offset in metres from where they are in the neutral pose.</summary>
@@ -32,7 +34,9 @@ public sealed class AnimationClip : Asset, IAfterLoad
     /// <summary>Which way the elbow or knee of a reaching limb points, where the natural way will not do.</summary>
     public Dictionary<IKGoal, KeyFrames> bend = [];
 
-    /// <summary>The ground covered in one length. Footprints are keyed on that ground, so a planted foot is two equal keys.</summary>
+    /// <summary>
+    /// The ground covered in one length. Footprints are keyed on that ground, so a planted foot is two equal keys.
+    /// </summary>
     public Vector3 stride;
 
     /// <summary>When set, a limb without keys mirrors its opposite, this many seconds later.</summary>
@@ -51,8 +55,9 @@ public sealed class AnimationClip : Asset, IAfterLoad
     {
         if (mirrorOf is not null)
             TakeMirrorImage(mirrorOf);
-        KeyFrames[] tracks =
-            [.. values.Values, .. parameters.Values, .. bones.Values, .. reach.Values, .. bend.Values, .. hips is null ? [] : new[] { hips }];
+        List<KeyFrames> tracks = [.. values.Values, .. parameters.Values, .. bones.Values, .. reach.Values, .. bend.Values];
+        if (hips is not null)
+            tracks.Add(hips);
         float last = tracks.Select(track => track.LastTime).Concat(events.Select(each => each.time)).DefaultIfEmpty().Max();
         if (length <= 0)
             length = last > 0 ? last : StillLength;
@@ -67,7 +72,8 @@ public sealed class AnimationClip : Asset, IAfterLoad
     private void TakeMirrorImage(AnimationClip other)
     {
         (length, loop, stride, mirror, IsFlipped) = (other.length, other.loop, other.stride, other.mirror, !other.IsFlipped);
-        (values, parameters, bones, hips, reach, bend) = (other.values, other.parameters, other.bones, other.hips, other.reach, other.bend);
+        (values, parameters) = (other.values, other.parameters);
+        (bones, hips, reach, bend) = (other.bones, other.hips, other.reach, other.bend);
         if (events.Count == 0)
             events = other.events;
     }

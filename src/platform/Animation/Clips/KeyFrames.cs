@@ -25,7 +25,9 @@ public sealed class KeyFrames : IShortForm
         var points = keys;
         if (period is { } lap && LastTime - keys[0].Time < lap)
             points = [.. from shift in (float[])[-lap, 0, lap] from key in keys select (key.Time + shift, key.Value)];
-        curves = [.. Enumerable.Range(0, Width).Select(axis => CurveThrough([.. points.Select(p => new CurveKey(p.Time, p.Value[axis]))]))];
+        curves = new Curve[Width];
+        for (int axis = 0; axis < Width; axis++)
+            curves[axis] = CurveThrough([.. points.Select(point => new CurveKey(point.Time, point.Value[axis]))]);
     }
 
     bool IShortForm.Read(DataNode node, DataReader reader)

@@ -42,12 +42,14 @@ internal sealed class ValueAccessor
         var type = owner;
         for (int i = 0; i < names.Length; i++)
         {
-            var usable = type.GetMembers(BindingFlags.Instance | BindingFlags.Public).Where(each => each is FieldInfo or PropertyInfo).ToList();
+            var usable = type.GetMembers(BindingFlags.Instance | BindingFlags.Public)
+                .Where(each => each is FieldInfo or PropertyInfo).ToList();
             members[i] = usable.Find(each => each.Name == names[i])
                 ?? usable.Find(each => each.Name.Equals(names[i], StringComparison.OrdinalIgnoreCase))
                 ?? throw node.Unknown($"{type.Name} has no member", names[i], usable.Select(each => each.Name));
             type = TypeOf(members[i]);
-            if (type.IsValueType && members[i] is not (FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true }))
+            bool canBeSet = members[i] is FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true };
+            if (type.IsValueType && !canBeSet)
                 throw node.Fault($"{members[i].Name} cannot be set");
         }
         if (!Conversions.ContainsKey(type))

@@ -17,7 +17,9 @@ public sealed class AnimatorController : Asset, IAfterLoad
     /// <summary>Each lies over those before it.</summary>
     public List<AnimatorLayer> layers = [];
 
-    /// <summary>Makes this an override controller: the other's parameters and layers, with the clips in <see cref="replace"/>.</summary>
+    /// <summary>
+    /// Makes this an override controller: the other's parameters and layers, with the clips in <see cref="replace"/>.
+    /// </summary>
     public AnimatorController? basedOn;
 
     public Dictionary<AnimationClip, AnimationClip> replace = [];
@@ -29,8 +31,11 @@ public sealed class AnimatorController : Asset, IAfterLoad
     /// <summary>A running controller keeps its parameters in this order.</summary>
     internal (string Name, AnimatorParameterType Type, double Initial)[] Parameters { get; private set; } = [];
 
-    internal AnimationClip Replaced(AnimationClip clip) =>
-        replace.GetValueOrDefault(clip) ?? (basedOn?.Replaced(clip) is { } inherited ? replace.GetValueOrDefault(inherited, inherited) : clip);
+    internal AnimationClip Replaced(AnimationClip clip)
+    {
+        var inherited = basedOn?.Replaced(clip) ?? clip;
+        return replace.GetValueOrDefault(clip) ?? replace.GetValueOrDefault(inherited, inherited);
+    }
 
     /// <summary>The parameter's place in <see cref="Parameters"/>, or -1.</summary>
     internal int SlotOf(string? name) => Array.FindIndex(Parameters, parameter => parameter.Name == name);

@@ -2,7 +2,9 @@ using Tolvane.Platform.Animation.Clips;
 
 namespace Tolvane.Platform.Animation.Controllers;
 
-/// <summary>Clips set out along one parameter, or on the plane of two, and mixed by how near the parameters are to each.</summary>
+/// <summary>
+/// Clips set out along one parameter, or on the plane of two, and mixed by how near the parameters are to each.
+/// </summary>
 public sealed class BlendTree : IAfterLoad
 {
     /// <summary>The parameter that is compared with each clip's <see cref="Entry.at"/>.</summary>

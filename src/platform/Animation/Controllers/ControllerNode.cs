@@ -3,7 +3,9 @@ using Tolvane.Platform.Animation.Graph;
 
 namespace Tolvane.Platform.Animation.Controllers;
 
-/// <summary>Runs a controller in a graph. It reads the animator's parameters, except for those that are set on the node itself.</summary>
+/// <summary>
+/// Runs a controller in a graph. It reads the animator's parameters, except for those that are set on the node itself.
+/// </summary>
 public sealed class ControllerNode : AnimationNode
 {
     private readonly AnimatorParameter[] parameters;
@@ -19,7 +21,9 @@ public sealed class ControllerNode : AnimationNode
 
     internal LayerPlayer[] Layers { get; }
 
-    /// <summary>Gives this node a value of its own for a parameter; nothing happens if the controller has none of that id.</summary>
+    /// <summary>
+    /// Gives this node a value of its own for a parameter; nothing happens if the controller has none of that id.
+    /// </summary>
     public void SetFloat(int id, float value)
     {
         if (Array.FindIndex(Controller.Parameters, each => Animator.Hash(each.Name) == id) is >= 0 and var slot)
@@ -57,7 +61,8 @@ public sealed class ControllerNode : AnimationNode
             layer.Restart();
     }
 
-    internal override ControllerNode? FindController<T>(T argument, Func<ControllerNode, T, bool> test) => test(this, argument) ? this : null;
+    internal override ControllerNode? FindController<T>(T argument, Func<ControllerNode, T, bool> test) =>
+        test(this, argument) ? this : null;
 
     internal override void AddTo(Pose pose, float weight)
     {

@@ -47,7 +47,9 @@ internal sealed class LayerPlayer
     {
         if (runs.Count == 0)
             Enter(firstState, 0);
-        if ((FirstReady(Layer.fromAnyState, fromAnyState: true) ?? FirstReady(Current.State.transitions, false)) is { } transition)
+        var transition = FirstReady(Layer.fromAnyState, fromAnyState: true)
+            ?? FirstReady(Current.State.transitions, fromAnyState: false);
+        if (transition is not null)
         {
             controller.SpendTriggers(transition);
             Enter(states[transition.to], transition.fade);

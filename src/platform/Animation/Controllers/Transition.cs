@@ -41,9 +41,10 @@ public sealed partial class Transition : IAfterLoad
         int slot = controller.Require(parts["name"].Value, source);
         bool isNegated = parts["not"].Success;
         bool isTrigger = !isNegated && controller.Parameters[slot].Type == AnimatorParameterType.Trigger;
-        return parts["test"].Success
-            ? new Condition(slot, parts["test"].Value, float.Parse(parts["number"].Value, CultureInfo.InvariantCulture), isTrigger)
-            : new Condition(slot, isNegated ? "==" : "!=", 0, isTrigger);
+        if (!parts["test"].Success)
+            return new Condition(slot, isNegated ? "==" : "!=", 0, isTrigger);
+        float number = float.Parse(parts["number"].Value, CultureInfo.InvariantCulture);
+        return new Condition(slot, parts["test"].Value, number, isTrigger);
     }
 
     [GeneratedRegex(@"^(?:(?<not>not )(?<name>\w+)|(?<name>\w+)(?:\s*(?<test>[<>]=?|[=!]=)\s*(?<number>-?[0-9]*\.?[0-9]+))?)$")]

@@ -5,7 +5,9 @@ namespace Tolvane.Platform.Animation.Graph;
 /// <summary>A track and the slot of the pose that it drives.</summary>
 internal readonly record struct BoundTrack(int Slot, KeyFrames Keys, bool IsRotation);
 
-/// <summary>A clip whose tracks have found their targets in one graph. Times are seconds since its start, and may run past its end.</summary>
+/// <summary>
+/// A clip whose tracks have found their targets in one graph. Times are seconds since its start, and may run past its end.
+/// </summary>
 internal sealed class BoundClip(AnimationClip clip, BoundTrack[] tracks, Notices notices)
 {
     /// <summary>At an absurd speed, the events of further laps in one frame are dropped.</summary>
@@ -26,7 +28,9 @@ internal sealed class BoundClip(AnimationClip clip, BoundTrack[] tracks, Notices
         }
     }
 
-    /// <summary>Queues the events that play passes on its way, in either direction, in the order in which it meets them.</summary>
+    /// <summary>
+    /// Queues the events that play passes on its way, in either direction, in the order in which it meets them.
+    /// </summary>
     public void RaiseEvents(double from, double to, float weight)
     {
         var events = clip.events;

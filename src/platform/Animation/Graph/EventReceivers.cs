@@ -28,15 +28,19 @@ internal sealed class EventReceivers(SceneObject owner)
 
     private static Action<AnimationEvent>? Bind(Component receiver, string name)
     {
-        var methods = new object[] { default(AnimationEvent), 0f }.Select(argument => Operations.Find(receiver.GetType(), name, [argument]));
+        object[] arguments = [default(AnimationEvent), 0f];
+        var methods = arguments.Select(argument => Operations.Find(receiver.GetType(), name, [argument]));
         return methods.OfType<MethodInfo>().MaxBy(method => method.GetParameters().Length) switch
         {
             null => null,
             var method when Delegate<Action<AnimationEvent>>(method) is { } whole => whole,
             var method when Delegate<Action<float>>(method) is { } withArgument => happening => withArgument(happening.Argument),
             var method when Delegate<Action>(method) is { } plain => _ => plain(),
-            var method => happening => Operations.Invoke(
-                receiver, method, [method.GetParameters() is [var only] && only.ParameterType == typeof(float) ? happening.Argument : happening]),
+
+            // What is left gives a result, as a routine does, and takes the slower way.
+            var method when method.GetParameters() is [var only] && only.ParameterType == typeof(float) =>
+                happening => Operations.Invoke(receiver, method, [happening.Argument]),
+            var method => happening => Operations.Invoke(receiver, method, [happening]),
         };
 
         T? Delegate<T>(MethodInfo method) where T : Delegate =>

@@ -12,7 +12,8 @@ internal sealed class Notices(Component player)
     private readonly Queue<Notice> waiting = new(4);
     private readonly EventReceivers receivers = new(player.Owner);
 
-    public void Event(string method, AnimationEvent happening) => waiting.Enqueue(new Notice { Method = method, Event = happening });
+    public void Event(string method, AnimationEvent happening) =>
+        waiting.Enqueue(new Notice { Method = method, Event = happening });
 
     public void StateEntered(StateBehaviour[] behaviours, int layer) => Tell(behaviours, layer, isEntry: true);
 
@@ -44,5 +45,6 @@ internal sealed class Notices(Component player)
             waiting.Enqueue(new Notice { Behaviour = behaviour, Layer = layer, IsEntry = isEntry });
     }
 
-    private readonly record struct Notice(string Method, AnimationEvent Event, StateBehaviour? Behaviour, int Layer, bool IsEntry);
+    private readonly record struct Notice(
+        string Method, AnimationEvent Event, StateBehaviour? Behaviour, int Layer, bool IsEntry);
 }

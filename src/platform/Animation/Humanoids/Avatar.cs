@@ -6,7 +6,9 @@ namespace Tolvane.Platform.Animation.Humanoids;
 /// </summary>
 public sealed class Avatar : Asset, IAfterLoad
 {
-    /// <summary>The name of each bone's object, anywhere below the animator. Hips, spine, head and the limbs are required.</summary>
+    /// <summary>
+    /// The name of each bone's object, anywhere below the animator. Hips, spine, head and the limbs are required.
+    /// </summary>
     public Dictionary<HumanBone, string> bones = [];
 
     internal static IEnumerable<HumanBone> RequiredBones =>

@@ -53,9 +53,9 @@ public sealed class FullBodyIK : Component
         if (effector.target.Alive() is not { } target || effector.positionWeight <= 0)
             return Vector3.Zero;
         var (hip, knee, ankle) = rig.Limb(goal);
-        float reach = (Vector3.Distance(hip.Position, knee.Position) + Vector3.Distance(knee.Position, ankle.Position)) * Extension;
+        float leg = Vector3.Distance(hip.Position, knee.Position) + Vector3.Distance(knee.Position, ankle.Position);
         var wanted = Vector3.Lerp(ankle.Position, target.Position, MathF.Min(effector.positionWeight, 1)) - (hip.Position + pull);
-        return wanted - wanted.ClampLength(reach);
+        return wanted - wanted.ClampLength(leg * Extension);
     }
 
     private static void Place(HumanRig rig, IKGoal goal, IKEffector effector)

@@ -2,11 +2,12 @@ using Tolvane.Platform.Animation.Graph;
 
 namespace Tolvane.Platform.Animation.Humanoids;
 
-/// <summary>One skeleton seen through an avatar: translates between its own bone axes and those of <see cref="HumanBody"/>.</summary>
+/// <summary>
+/// One skeleton seen through an avatar: translates between its own bone axes and those of <see cref="HumanBody"/>.
+/// </summary>
 internal sealed class HumanRig
 {
     private readonly Transform?[] bones;
-    private readonly Quaternion[] restRotations = new Quaternion[HumanBody.BoneCount];
 
     /// <summary>In the neutral pose and the model's axes: each bone's rotation, and the inverse of its parent's.</summary>
     private readonly Quaternion[] neutral = new Quaternion[HumanBody.BoneCount], toParent = new Quaternion[HumanBody.BoneCount];
@@ -23,7 +24,6 @@ internal sealed class HumanRig
             if (bones[(int)bone] is not { } joint)
                 continue;
             var parentStraightening = bone.Parent() is { } parent ? straightening[(int)parent] : Quaternion.Identity;
-            restRotations[(int)bone] = joint.LocalRotation;
             neutral[(int)bone] = straightening[(int)bone] * root.Rotation.Inverted * joint.Rotation;
             toParent[(int)bone] = (parentStraightening * root.Rotation.Inverted * joint.Parent!.Rotation).Inverted;
         }
@@ -34,11 +34,15 @@ internal sealed class HumanRig
         hipsOffsetToLocal = Matrix4x4.CreateScale(leg / HumanBody.LegLength) * root.LocalToWorld * Hips.Parent!.WorldToLocal;
     }
 
+    public IEnumerable<Transform> Bones => bones.OfType<Transform>();
+
     public Transform Hips => bones[(int)HumanBone.Hips]!;
 
     public Transform? this[HumanBone bone] => (uint)bone < bones.Length ? bones[(int)bone] : null;
 
-    /// <summary>Takes the skeleton's present pose as its rest. Null, with an error logged, when a required bone is missing.</summary>
+    /// <summary>
+    /// Takes the skeleton's present pose as its rest. Null, with an error logged, when a required bone is missing.
+    /// </summary>
     public static HumanRig? Bind(Component player, Avatar? avatar)
     {
         if (avatar is null)
@@ -66,19 +70,16 @@ internal sealed class HumanRig
     {
         for (int i = 0; i < bones.Length; i++)
             bones[i]?.LocalRotation = toParent[i] * pose.Resolve(i, Vector4.UnitW).AsQuaternion() * neutral[i];
-        Hips.LocalPosition = hipsRest + Vector3.TransformNormal(pose.Resolve(Pose.HipsOffset, default).AsVector3(), hipsOffsetToLocal);
+        var offset = pose.Resolve(Pose.HipsOffset, default).AsVector3();
+        Hips.LocalPosition = hipsRest + Vector3.TransformNormal(offset, hipsOffsetToLocal);
     }
 
-    public void ReturnToRest()
-    {
-        for (int i = 0; i < bones.Length; i++)
-            bones[i]?.LocalRotation = restRotations[i];
-        Hips.LocalPosition = hipsRest;
-    }
+    private static Vector3 Span(Transform root, Transform from, Transform to) =>
+        root.InverseTransformVector(to.Position - from.Position);
 
-    private static Vector3 Span(Transform root, Transform from, Transform to) => root.InverseTransformVector(to.Position - from.Position);
-
-    /// <summary>The turn that takes each bone from its rest to the neutral pose, in which all four limbs hang straight down.</summary>
+    /// <summary>
+    /// The turn that takes each bone from its rest to the neutral pose, in which all four limbs hang straight down.
+    /// </summary>
     private Quaternion[] Straightening(Transform root)
     {
         var turns = Enumerable.Repeat(Quaternion.Identity, bones.Length).ToArray();

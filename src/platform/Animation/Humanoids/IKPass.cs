@@ -49,8 +49,14 @@ public sealed class LimbGoal
     /// <summary>The wrist or ankle. A limb stretches towards a point that it cannot reach.</summary>
     public Vector3 Position { get => position ?? animator.Rig?.Limb(goal).End.Position ?? default; set => position = value; }
 
-    /// <summary>Forward runs along the fingers or toes, and up comes out of the back of the hand or the top of the foot.</summary>
-    public Quaternion Rotation { get => rotation ?? animator.Rig?.GoalRotation(goal) ?? Quaternion.Identity; set => rotation = value; }
+    /// <summary>
+    /// Forward runs along the fingers or toes, and up comes out of the back of the hand or the top of the foot.
+    /// </summary>
+    public Quaternion Rotation
+    {
+        get => rotation ?? animator.Rig?.GoalRotation(goal) ?? Quaternion.Identity;
+        set => rotation = value;
+    }
 
     public float PositionWeight { get; set; }
 

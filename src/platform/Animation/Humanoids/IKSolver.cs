@@ -3,7 +3,9 @@ namespace Tolvane.Platform.Animation.Humanoids;
 /// <summary>Bends a posed skeleton's limbs and neck towards points in the world.</summary>
 internal static class IKSolver
 {
-    /// <summary>A limb that is within this share of its length of being straight bends the natural way, not the posed way.</summary>
+    /// <summary>
+    /// A limb that is within this share of its length of being straight bends the natural way, not the posed way.
+    /// </summary>
     private const float NearlyStraight = 0.08f;
 
     /// <summary>The head turns this far at most, and gives up on what is further round than the second angle.</summary>
@@ -37,8 +39,10 @@ internal static class IKSolver
 
     public static void Turn(this HumanRig rig, IKGoal goal, Quaternion rotation, float weight)
     {
-        if (weight > 0)
-            rig.SetFacing(goal.Limb().End, Quaternion.Slerp(rig.GoalRotation(goal), rotation, MathF.Min(weight, 1)) * GoalAxes(goal).Inverted);
+        if (weight <= 0)
+            return;
+        var blended = Quaternion.Slerp(rig.GoalRotation(goal), rotation, MathF.Min(weight, 1));
+        rig.SetFacing(goal.Limb().End, blended * GoalAxes(goal).Inverted);
     }
 
     public static void LookAt(this HumanRig rig, Vector3 point, float weight)

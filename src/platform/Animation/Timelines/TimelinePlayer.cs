@@ -24,7 +24,11 @@ public sealed class TimelinePlayer : AnimatingComponent
     /// <summary>Starts from the beginning, or goes on after a pause.</summary>
     public void Play()
     {
-        cues ??= [.. from track in tracks from clip in track.Clips orderby clip.start select new Cue(track, clip, clip.CreateBehaviour(this))];
+        cues ??=
+        [
+            .. tracks.SelectMany(track => track.Clips, (track, clip) => new Cue(track, clip, clip.CreateBehaviour(this)))
+                .OrderBy(cue => cue.Clip.start),
+        ];
         end = cues.Select(cue => cue.Clip.start + cue.Clip.duration).DefaultIfEmpty().Max();
         IsPlaying = true;
     }
