@@ -15,6 +15,7 @@ public class FigureTests
     [InlineData(0, 1)]
     [InlineData(0, 1.4f)]
     [InlineData(0, 2)]
+    [InlineData(0, 2.8f)]
     [InlineData(0, 4)]
     [InlineData(0, 6)]
     [InlineData(0, -1.5f)]
@@ -80,7 +81,7 @@ public class FigureTests
 
     [Theory]
     [InlineData(0.35f, 10)]
-    [InlineData(0.64f, 15)] // Half walk and half run.
+    [InlineData(0.5625f, 12)] // Half walk and half run.
     [InlineData(1, 15)]
     public void StepsAlternateAndWeighEnoughToBeHeard(float move, int expected)
     {

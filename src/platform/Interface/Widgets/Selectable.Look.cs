@@ -1,3 +1,4 @@
+using Tolvane.Platform.Animation;
 using Tolvane.Platform.Imaging;
 using Tolvane.Platform.Interface.Painting;
 
@@ -133,7 +134,7 @@ public partial class Selectable
         if (Transition == Transition.SpriteSwap && Image is { } image)
             image.OverrideSprite = Sprites.For(state);
         else if (Transition == Transition.Animation)
-            Owner.CallMethod("SetTrigger", Triggers.For(state));
+            Owner.Get<Animator>()?.SetTrigger(Triggers.For(state));
     }
 
     private float LiftIn(WidgetState state) => state switch
