@@ -41,7 +41,7 @@ internal sealed unsafe class ViewDrawer : IDisposable
         list.Fill(view);
         var offered = Prepare(view, air, background == Background.Color ? camera!.BackgroundColor : null);
         if (camera is not null) offered |= SurfaceFeatures.Probe;
-        bool flipped = view.Lens.Projection.M22 < 0;
+        bool flipped = view.Lens.IsFlipped;
 
         Begin(target, area, background == Background.Color ? camera!.BackgroundColor : null);
         DrawItems(list.Solid.Items, offered, flipped);

@@ -8,15 +8,12 @@ public sealed class DrawList(Engine engine)
     /// <summary>In metres. Near things go first so that they hide what follows, but within a band, like goes with like.</summary>
     private const float NearBand = 25, MiddleBand = 70;
 
-    /// <summary>Anything lower than this many metres is ground, which hides little and is much hidden, so it goes last.</summary>
-    private const float GroundHeight = 0.6f;
-
     private readonly RenderWorld world = RenderWorld.Of(engine);
     private readonly List<Light> lamps = [];
-    private readonly List<float> figureDistances = [];
+    private readonly List<(Renderer Renderer, Bounds Bounds, float Distance)> candidates = [];
+    private readonly OcclusionMap walls = new();
     private Viewpoint view;
     private Quality quality;
-    private float farthestFineFigure;
 
     public DrawQueue Solid { get; } = new();
 
@@ -33,16 +30,21 @@ public sealed class DrawList(Engine engine)
     {
         (view, quality) = (viewpoint, Quality.Of(engine));
         FindLamps();
-        RankFigures();
+        FindCandidates();
 
         Solid.Clear();
         SeeThrough.Clear();
-        foreach (var block in world.Renderers.Blocks)
+        walls.Clear(view);
+        int figures = 0;
+        foreach (var (renderer, bounds, distance) in candidates)
         {
-            if (!view.Frustum.Touches(block.Bounds)) continue;
-            foreach (var member in block.Members) AddIfSeen(member, block);
+            if (walls.Hides(bounds)) continue;
+            if (renderer is MeshRenderer rigid && IsWorthHidingBehind(rigid, distance)) walls.Add(rigid);
+
+            // Only the nearest few of a crowd are fine, however close the rest stand.
+            bool crowded = renderer is SkinnedRenderer && ++figures > quality.FineFigures;
+            Add(renderer, bounds, distance, coarse: crowded || renderer.IsCoarseAt(distance / quality.Detail));
         }
-        foreach (var renderer in world.Renderers.Loose) AddIfSeen(renderer, null);
         Solid.Sort();
         SeeThrough.Sort();
     }
@@ -70,14 +72,34 @@ public sealed class DrawList(Engine engine)
         return false;
     }
 
-    private void AddIfSeen(Renderer renderer, SceneryBlock? block)
+    /// <summary>What lies in the view and near enough for its size, nearest first.</summary>
+    private void FindCandidates()
+    {
+        candidates.Clear();
+        foreach (var block in world.Renderers.Blocks)
+        {
+            if (!view.Frustum.Touches(block.Bounds)) continue;
+            foreach (var member in block.Members) Consider(member);
+        }
+        foreach (var renderer in world.Renderers.Loose) Consider(renderer);
+        candidates.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+    }
+
+    private void Consider(Renderer renderer)
     {
         var bounds = renderer.Bounds;
         if (!view.Layers.Contains(renderer.Owner.Layer) || !view.Frustum.Touches(bounds)) return;
         float distance = view.ApparentDistance(bounds);
-        if (!renderer.IsDrawnAt(distance / quality.Detail)) return;
+        if (renderer.IsDrawnAt(distance / quality.Detail)) candidates.Add((renderer, bounds, distance));
+    }
 
-        bool coarse = renderer.IsCoarseAt(distance / quality.Detail) || (renderer is SkinnedRenderer && distance > farthestFineFigure);
+    /// <summary>Something at least the size of a shed, and large in the view.</summary>
+    private static bool IsWorthHidingBehind(MeshRenderer renderer, float distance) =>
+        renderer.Radius > MathF.Max(3, distance / 15) && !IsGround(renderer.Bounds);
+
+    private void Add(Renderer renderer, Bounds bounds, float distance, bool coarse)
+    {
+        var block = (renderer as MeshRenderer)?.Block;
         var (nearLamp, probe) = (IsNearLamp(bounds), ProbeAt(bounds.Center));
         foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
         {
@@ -95,6 +117,7 @@ public sealed class DrawList(Engine engine)
 
         if (!renderer.CastShadows || !view.Layers.Contains(renderer.Owner.Layer)) return;
         var bounds = renderer.Bounds;
+        if (IsGround(bounds)) return;
         float distance = view.ApparentDistance(bounds) / quality.Detail;
         bool wanted = landmarks
             ? renderer is MeshRenderer { IsLandmark: true }
@@ -110,12 +133,23 @@ public sealed class DrawList(Engine engine)
         }
     }
 
-    /// <summary>Items arrive block by block, so those of one block with equal keys end up together and make one draw call.</summary>
+    /// <summary>Band, then material, then all else that items must share to make one draw call.</summary>
     private static long SolidOrder(in DrawItem item, Bounds bounds, float distance)
     {
-        long band = bounds.Size.Y < GroundHeight ? (bounds.Max.Y > 0 ? 3 : 4) : distance < NearBand ? 0 : distance < MiddleBand ? 1 : 2;
-        return band << 34 | (long)(uint)item.Material.InstanceId << 2 | (item.IsNearLamp ? 2L : 0) | (item.IsCoarse ? 1L : 0);
+        const int Bits = 19, Mask = (1 << Bits) - 1;
+
+        // Of the ground, what lies below street level is the land that the streets are laid on.
+        long key = IsGround(bounds) ? (bounds.Max.Y >= 0 ? 3 : 4) : distance < NearBand ? 0 : distance < MiddleBand ? 1 : 2;
+        key = (key << Bits) + (item.Material.InstanceId & Mask);
+        key = (key << Bits) + ((item.Block?.Number ?? 0) & Mask);
+        return key * 4 + (item.IsNearLamp ? 2 : 0) + (item.IsCoarse ? 1 : 0);
     }
+
+    /// <summary>
+    /// A wide slab at street level. It hides little and is much hidden, so it is drawn last; and it would fill the shadow map
+    /// for the sake of a kerb's shadow, so it casts none.
+    /// </summary>
+    private static bool IsGround(Bounds bounds) => bounds is { Max.Y: < 0.3f, Size: { X: > 2, Y: < 1.5f, Z: > 2 } };
 
     private long FarToNear(Bounds bounds) =>
         int.MaxValue - BitConverter.SingleToInt32Bits(Vector3.DistanceSquared(bounds.Center, view.Position));
@@ -146,18 +180,5 @@ public sealed class DrawList(Engine engine)
         }
 
         float DistanceTo(Light lamp) => Vector3.Distance(lamp.Transform.Position, view.Position) - lamp.Range;
-    }
-
-    /// <summary>Keeps a crowd from costing more than its nearest few.</summary>
-    private void RankFigures()
-    {
-        figureDistances.Clear();
-        foreach (var renderer in world.Renderers.Loose)
-        {
-            if (renderer is SkinnedRenderer && view.Frustum.Touches(renderer.Bounds))
-                figureDistances.Add(view.ApparentDistance(renderer.Bounds));
-        }
-        figureDistances.Sort();
-        farthestFineFigure = figureDistances.Count > quality.FineFigures ? figureDistances[quality.FineFigures - 1] : float.MaxValue;
     }
 }

@@ -10,6 +10,7 @@ public sealed class RendererSet
     private const float LandmarkRadius = 0.75f;
 
     private readonly List<MeshRenderer> newcomers = [];
+    private int blocksMade;
 
     /// <summary>Changes when something that casts a far shadow appears, goes or starts to move.</summary>
     public int LandmarksVersion { get; private set; }
@@ -69,5 +70,5 @@ public sealed class RendererSet
     private void FormBlocks() => Blocks.AddRange(newcomers
         .GroupBy(renderer => Vector3.Round(renderer.Bounds.Center.Flat / SceneryBlock.Size))
         .Where(square => square.Count() >= SmallestBlock)
-        .Select(square => new SceneryBlock([.. square])));
+        .Select(square => new SceneryBlock([.. square], ++blocksMade)));
 }

@@ -11,9 +11,9 @@ public sealed class SceneryBlock
     /// <summary>The side of the squares that the ground is divided into, in metres.</summary>
     public const float Size = 48;
 
-    internal SceneryBlock(List<MeshRenderer> members)
+    internal SceneryBlock(List<MeshRenderer> members, int number)
     {
-        Members = members;
+        (Members, Number) = (members, number);
         Bounds = members.Aggregate(Bounds.Empty, (all, member) => all.Including(member.Bounds));
         members.ForEach(member => member.Block = this);
     }
@@ -21,6 +21,9 @@ public sealed class SceneryBlock
     public Bounds Bounds { get; }
 
     internal List<MeshRenderer> Members { get; }
+
+    /// <summary>From 1 up, for keeping a block's items together when sorting.</summary>
+    internal int Number { get; }
 
     /// <summary>Whether a member may have been visible in the last frame.</summary>
     internal bool WasInView { get; set; } = true;

@@ -5,6 +5,9 @@ public readonly record struct Lens(Matrix4x4 Projection, float Far, bool IsOrtho
 {
     private static readonly Matrix4x4 WidenDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
 
+    /// <summary>Whether it turns the picture upside down, which shows every triangle from its other side.</summary>
+    public bool IsFlipped => Projection.M22 < 0;
+
     /// <param name="fieldOfView">From bottom to top, in degrees.</param>
     public static Lens Perspective(float fieldOfView, float aspect, float near, float far)
     {
