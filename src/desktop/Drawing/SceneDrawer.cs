@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Tolvane.Desktop.Graphics;
 using Tolvane.Platform.Rendering;
 
@@ -6,6 +7,9 @@ namespace Tolvane.Desktop.Drawing;
 /// <summary>Draws what the cameras see into the window. Make it once the window is open, and dispose of it before that closes.</summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
+    /// <summary>What GL's name for the device holds when there is no graphics card. With one, the picture starts at its finest.</summary>
+    private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "software", "basic render"];
+
     private readonly Engine engine;
     private readonly RenderWorld world;
     private readonly MeshBuffers meshes = new();
@@ -20,6 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     {
         this.engine = engine;
         world = RenderWorld.Of(engine);
+        if (!IsDrawnInSoftware()) engine.Application.QualityLevel = Application.HighestQuality;
         engine.Scenes.SceneUnloaded += _ => sceneHasGone = true;
     }
 
@@ -65,6 +70,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public void Dispose()
     {
         foreach (var part in (IDisposable?[])[views, picture, meshes, probes, screen, edgeFilter, Textures]) part?.Dispose();
+    }
+
+    private static bool IsDrawnInSoftware()
+    {
+        string name = Marshal.PtrToStringUTF8((nint)Gl.GetString(Gl.RendererName)) ?? "";
+        return SoftwareRasterisers.Any(mark => name.Contains(mark, StringComparison.OrdinalIgnoreCase));
     }
 
     private WorldPicture PictureFor(int width, int height)

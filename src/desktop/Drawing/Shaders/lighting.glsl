@@ -9,7 +9,7 @@ float sunVisibility(vec3 normal) {
     float far = step(0.49, max(fromMiddle.x, fromMiddle.y));
 
     // Looking a little way out from the surface keeps it from shadowing itself, without lifting shadows off their casters.
-    near += mat3(worldToShadow) * normal * (1.6 * mix(shadowTexels.x, shadowTexels.y, far));
+    near += mat3(worldToShadow) * normal * (1.15 * mix(shadowTexels.x, shadowTexels.y, far));
     vec3 place = mix(near, near * vec3(nearToFarShadow.ww, 1.0) + nearToFarShadow.xyz, far);
     vec2 spread = vec2(0.55, 0.3) * shadowTexels.z;
     float lit = texture(shadowMaps, vec4(place.xy + spread, far, place.z))
@@ -47,8 +47,8 @@ vec3 surroundings(vec3 direction, float gloss) {
     float roofs = 0.1 + 0.2 * abs(fract(direction.x * 2.3 + direction.z * 1.1) - 0.5)
                       + 0.16 * abs(fract(direction.z * 3.7 - direction.x * 4.9) - 0.5);
     float blur = 0.04 + 0.5 * (1.0 - gloss);
-    vec3 sky = mix(skyColor(direction), cloudLitColor, 0.2 + 0.7 * cloudCover);
-    vec3 town = mix(groundLight * 0.45, horizonColor * 0.6, smoothstep(-0.25, 0.1, direction.y));
+    vec3 sky = mix(skyColor(direction), cloudLitColor * 1.3, 0.12 + 0.8 * cloudCover);
+    vec3 town = mix(groundLight * 0.4, horizonColor * 0.45, smoothstep(-0.25, 0.1, direction.y));
     return mix(town, sky, smoothstep(roofs - blur, roofs + blur, direction.y));
 #endif
 }
@@ -72,7 +72,7 @@ void addLamps(Surface surface, vec3 toEye, inout vec3 diffuse, inout vec3 specul
 vec3 shade(inout Surface surface, vec3 toEye) {
     // The curve brightens glancing light, which keeps rounded shapes round, and is dark before the shadow map's ragged edge.
     float facing = saturate(dot(surface.normal, towardSun) * 1.06 - 0.06);
-    vec3 sun = sunLight * (facing * (1.4 - 0.4 * facing) * sunVisibility(normalize(worldNormal) * sign(dot(worldNormal, surface.normal))));
+    vec3 sun = sunLight * (facing * (1.4 - 0.4 * facing) * sunVisibility(surface.normal));
     vec3 diffuse = sun + ambientLight(surface.normal);
     vec3 specular = vec3(0.0);
 #ifdef LAMPS

@@ -77,12 +77,12 @@ void paintWindows(inout Surface surface, vec2 footprint) {
     float seed = hash(cell + floor(worldNormal.xz * 3.0 + 0.5) * 7.0);
     float blind = band(place.y, pane.y * (1.6 - 2.0 * seed * seed), 9.0, footprint.y);
     float recess = band(place.y, pane.y - 0.12, 9.0, footprint.y);
-    vec3 room = mix(vec3(0.045, 0.085, 0.13) * (0.7 + seed), vec3(0.5, 0.46, 0.38), blind) * (1.0 - 0.55 * recess);
+    vec3 room = mix(vec3(0.035, 0.1, 0.19) * (0.7 + seed), vec3(0.5, 0.46, 0.38), blind) * (1.0 - 0.55 * recess);
 
     surface.color = mix(surface.color * (1.0 - 0.35 * underSill * wall), patternColor.rgb, saturate(trim) * wall);
     surface.color = mix(surface.color, room, glass);
     surface.gloss = mix(surface.gloss, 0.9, glass);
-    surface.mirror = mix(surface.mirror, 0.3 - 0.2 * recess, glass);
+    surface.mirror = mix(surface.mirror, 0.24 - 0.16 * recess, glass);
 }
 
 void paintWaves(inout Surface surface) {

@@ -12,13 +12,14 @@ vec2 rippleSlope(vec2 place) {
 // Rain darkens a surface and makes it shine; where it is level, puddles gather.
 void wet(inout Surface surface, float distance) {
     float soaked = wetness * finish.w * saturate(surface.normal.y * 0.7 + 0.3);
-    float hollow = texture(billows, worldPosition.xz * 0.043 + 0.37).r;
+    float hollow = texture(billows, worldPosition.xz * 0.07 + 0.37).r;
     float level = saturate(surface.normal.y * 40.0 - 39.0);
-    float puddle = smoothstep(0.86 - 0.36 * soaked, 1.0 - 0.36 * soaked, hollow) * level * soaked;
+    float puddle = smoothstep(0.0, 0.06, hollow - 0.92 + 0.34 * soaked) * level * soaked;
 
-    surface.color *= 1.0 - 0.42 * soaked - 0.18 * puddle;
-    surface.gloss = max(surface.gloss, soaked * (0.66 + 0.14 * hollow) + puddle * 0.22);
-    surface.mirror += 0.1 * puddle;
-    vec2 slope = rippleSlope(worldPosition.xz * 2.2) * (level * soaked * (0.25 + puddle) * saturate(1.3 - distance / 12.0));
-    surface.normal = normalize(surface.normal + vec3(slope.x, 0.0, slope.y) * 0.45);
+    // Dark, porous things darken most; paint hardly does.
+    surface.color *= 1.0 - soaked * mix(0.62, 0.1, saturate(surface.color.g * 1.3)) - 0.12 * puddle;
+    surface.gloss = max(surface.gloss, soaked * (0.58 + 0.25 * hollow) + puddle * 0.23);
+    surface.mirror += 0.09 * puddle;
+    vec2 slope = rippleSlope(worldPosition.xz * 1.8) * (level * soaked * (0.35 + puddle) * saturate(1.3 - distance / 14.0));
+    surface.normal = normalize(surface.normal + vec3(slope.x, 0.0, slope.y) * 0.6);
 }

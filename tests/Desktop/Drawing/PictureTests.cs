@@ -1,0 +1,261 @@
+using Tolvane.Platform.Imaging;
+using Tolvane.Platform.Rendering;
+using Tolvane.Platform.Sky;
+
+namespace Tolvane.Tests.Desktop.Drawing;
+
+[Trait("Category", "Window")]
+[Collection(DrawnGame.Collection)]
+public class PictureTests
+{
+    /// <summary>Looks along z at the origin, and shows x from -3.5 to 3.5 and y from -2 to 2.</summary>
+    private const string FlatCamera = """
+        - name: Camera
+          position: [0, 0, -10]
+          Camera: { orthographic: true, orthographicSize: 2, background: Color }
+
+        """;
+
+    /// <summary>A floor from above, under a sun that throws shadows toward +x.</summary>
+    private const string Yard = """
+        - name: Camera
+          position: [0, 9, 0]
+          rotation: [90, 0, 0]
+          Camera:
+        - { name: Sun, rotation: [45, 90, 0], Light: { kind: Sun } }
+        - name: Floor
+          MeshRenderer: { model: { shapes: [ Box: { at: [0, -0.5, 0], size: [300, 1, 300], color: '#999' } ] } }
+
+        """;
+
+    private static readonly (string, string) Quarters = ("quarters.svg", """
+        <svg xmlns="http://www.w3.org/2000/svg" width="64" height="64">
+          <path d="M0 0h32v32H0z" fill="#f00"/><path d="M32 0h32v32H32z" fill="#0f0"/><path d="M0 32h32v32H0z" fill="#00f"/>
+        </svg>
+        """);
+
+    private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
+
+    [Fact]
+    public void Textures_read_the_right_way_round_and_follow_offset_blending_and_changes()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Sign
+              rotation: [0, 180, 0]
+              MeshRenderer: { model: { shapes: [ Panel: { size: 4, material: { texture: quarters, unlit: true, blending: Cutout } } ] } }
+            """, Quarters);
+        AssertColor(Red, view.LookAt(-1, 1, 0));
+        AssertColor(Green, view.LookAt(1, 1, 0));
+        AssertColor(Blue, view.LookAt(-1, -1, 0));
+        AssertColor(Color.Black, view.LookAt(1, -1, 0));
+
+        var material = view.Game.Get<Renderer>().OwnMaterial;
+        material.Offset = new Vector2(0.5f, 0);
+        AssertColor(Green, view.LookAt(-1, 1, 0));
+
+        var plain = new Texture(1, 1);
+        Array.Fill(plain.Pixels, byte.MaxValue);
+        material.SetTexture(Material.MainTextureName, plain);
+        material.Color = new Color(0.8f, 0.5f, 0.2f);
+        AssertColor(material.Color, view.LookAt(0, 0, 0));
+
+        plain.Pixels[3] = 128;
+        plain.MarkChanged();
+        material.Blending = Blending.Transparent;
+        AssertColor(new Color(0.4f, 0.25f, 0.1f), view.LookAt(0, 0, 0));
+    }
+
+    [Fact]
+    public void Shadows_fall_near_and_far_are_tinted_by_the_sky_and_can_be_switched_off()
+    {
+        using var view = new DrawnGame(Yard + """
+            - name: Roof
+              position: [0, 4, 0]
+              MeshRenderer: { model: { shapes: [ Box: { size: [2, 0.1, 4] } ] } }
+            """);
+        Color lit = view.LookAt(-4, 0, 0), shaded = view.LookAt(4, 0, 0);
+        Assert.True(shaded.R < lit.R * 0.75f && shaded.B > shaded.R * 1.1f, $"{lit} in the sun and {shaded} in the shade");
+
+        // Seen through a long lens from 80 m, the shadow is beyond the near map.
+        var camera = view.Game.Get<Camera>();
+        (camera.Transform.Position, camera.FieldOfView) = (new Vector3(0, 80, 0), 8);
+        Assert.True(view.LookAt(4, 0, 0).R < view.LookAt(-4, 0, 0).R * 0.8f);
+        view.Game["Roof"].Active = false;
+        AssertColor(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
+
+        view.Game["Roof"].Active = true;
+        GraphicsSettings.Of(view.Game.Engine).Shadows = false;
+        AssertColor(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
+    }
+
+    [Fact]
+    public void A_lit_surface_never_shadows_itself()
+    {
+        using var view = new DrawnGame(Yard + """
+            - name: Slope
+              position: [0, 2, 0]
+              MeshRenderer: { model: { shapes: [ Box: { size: [60, 0.2, 60] } ] } }
+            """);
+        var settings = GraphicsSettings.Of(view.Game.Engine);
+        foreach (float tilt in (float[])[20, 0.1f, -20, -35])
+        {
+            view.Game["Slope"].Transform.EulerAngles = new Vector3(5, 0, tilt);
+            view.Game["Floor"].Active = settings.Shadows = false;
+            var clean = view.Look();
+            settings.Shadows = true;
+            Assert.Equal(0, view.Look().DifferenceFrom(clean));
+        }
+    }
+
+    [Fact]
+    public void Lamps_light_by_colour_intensity_range_and_cone()
+    {
+        using var view = new DrawnGame(Yard.Replace("kind: Sun", "kind: Sun, intensity: 0") + """
+            - { name: Lamp, position: [0, 2, 0], rotation: [90, 0, 0], Light: { color: '#f00', range: 4, enabled: false } }
+            """);
+        var (dark, lamp) = (view.LookAt(0, 0, 0), view.Game.Get<Light>("Lamp"));
+        lamp.Enabled = true;
+        var under = view.LookAt(0, 0, 0);
+        Assert.True(under.R > dark.R + 0.1f);
+        Assert.Equal(dark.G, under.G, 0.01f);
+        AssertColor(dark, view.LookAt(4, 0, 0));
+
+        lamp.Intensity = 2;
+        Assert.True(view.LookAt(0, 0, 0).R > under.R + 0.05f);
+        lamp.Range = 12;
+        Assert.True(view.LookAt(4, 0, 0).R > dark.R + 0.1f);
+        lamp.Kind = LightKind.Spot;
+        AssertColor(dark, view.LookAt(2, 0, 0));
+        Assert.True(view.LookAt(0, 0, 0).R > under.R);
+    }
+
+    [Fact]
+    public void Merged_renderers_can_still_be_masked_hidden_recoloured_moved_and_mirrored()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Tile $index
+              each: [Default, Obstacle, Default, Default, Default]
+              layer: $item
+              position: [$(index - 2), 0, 0]
+              scale: ["$(index == 4 ? -1 : 1)", 1, 1]
+              MeshRenderer: { model: { shapes: [ Panel: { size: 0.8, turn: [0, 180, 0], color: '#0f0', material: materials/unlit } ] } }
+            """);
+        AssertColor(Green, view.LookAt(2, 0, 0));
+        Assert.NotNull(view.Game.Get<MeshRenderer>("Tile 4").Block);
+
+        view.Game["Tile 0"].Active = false;
+        view.Game.Get<Camera>().CullingMask = ~LayerMask.Of(view.Game["Tile 1"].Layer);
+        view.Game.Get<Renderer>("Tile 2").SetMaterial(0, new Material { Unlit = true, Pattern = Pattern.Mottled, PatternColor = Red });
+        view.Game["Tile 4"].Transform.Position += Vector3.Up;
+        Assert.All([-2, -1, 2], (float x) => AssertColor(Color.Black, view.LookAt(x, 0, 0)));
+        Assert.True(view.LookAt(0, 0, 0).R > 0.2f);
+        AssertColor(Green, view.LookAt(1, 0, 0));
+        AssertColor(Green, view.LookAt(2, 1, 0));
+    }
+
+    [Fact]
+    public void Bones_and_blend_shapes_move_what_is_drawn()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Arm
+              children:
+                - name: Skin
+                  SkinnedRenderer:
+                    model:
+                      bones: [ { name: Shoulder } ]
+                      shapes: [ Box: { at: [1.5, 0, 0], size: 0.5, color: '#f00', material: materials/unlit, morphs: { Swell: { scale: 3 } } } ]
+                - name: Shoulder
+            - { name: Rest, SkinnedRenderer: }
+            """);
+        AssertColor(Red, view.LookAt(1.5f, 0, 0));
+        view.Game["Shoulder"].Transform.EulerAngles = new Vector3(0, 0, 90);
+        AssertColor(Color.Black, view.LookAt(1.5f, 0, 0));
+        AssertColor(Red, view.LookAt(0, 1.5f, 0));
+
+        AssertColor(Color.Black, view.LookAt(0.4f, 1.5f, 0));
+        var skin = view.Game.Get<SkinnedRenderer>("Skin");
+        skin.SetBlendWeight(skin.FindBlendShape("Swell"), 0.5f);
+        AssertColor(Red, view.LookAt(0.4f, 1.5f, 0));
+        AssertColor(Color.Black, view.LookAt(0.65f, 1.5f, 0));
+    }
+
+    [Fact]
+    public void A_mirror_shows_the_probes_last_render_the_right_way_round()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Ball
+              ReflectionProbe:
+              MeshRenderer: { model: { shapes: [ Ellipsoid: { size: 3.6, sides: 32, material: { gloss: 1, metal: 1 } } ] } }
+            - name: Marker
+              position: [6, 6, -14]
+              MeshRenderer: { model: { shapes: [ Box: { size: 7, material: { color: '#f00', unlit: true } } ] } }
+            """);
+        static bool IsRed(Color color) => color.R > color.G + 0.25f;
+        Assert.True(IsRed(view.LookAt(0.5f, 0.5f, 0)));
+        Assert.False(IsRed(view.LookAt(-0.5f, 0.5f, 0)) || IsRed(view.LookAt(0.5f, -0.5f, 0)));
+
+        view.Game["Marker"].Active = false;
+        Assert.True(IsRed(view.LookAt(0.5f, 0.5f, 0)));
+        view.Game.Get<ReflectionProbe>().Render();
+        Assert.False(IsRed(view.LookAt(0.5f, 0.5f, 0)));
+    }
+
+    [Fact]
+    public void Render_scale_and_anti_aliasing_soften_an_edge_without_moving_it()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Half
+              rotation: [0, 0, 20]
+              RenderScaler:
+              MeshRenderer: { model: { shapes: [ Box: { from: [0, -9, 0], to: [9, 9, 1], material: materials/unlit } ] } }
+            """);
+        int GreyPixels(int quality, float scale)
+        {
+            (view.Game.Engine.Application.QualityLevel, view.Game.Get<RenderScaler>().RenderScale) = (quality, scale);
+            var picture = view.Look();
+            var reds = Enumerable.Range(0, picture.Width * picture.Height).Select(i => picture[i % picture.Width, i / picture.Width].R).ToList();
+            Assert.Equal(0.5f, reds.Average(), 0.01f);
+            return reds.Count(red => red is > 0.1f and < 0.9f);
+        }
+
+        Assert.Equal(0, GreyPixels(quality: 0, scale: 1));
+        Assert.InRange(GreyPixels(quality: 2, scale: 1), DrawnGame.Height / 2, DrawnGame.Height * 2);
+        Assert.InRange(GreyPixels(quality: 3, scale: 1), DrawnGame.Height / 2, DrawnGame.Height * 2);
+        Assert.InRange(GreyPixels(quality: 0, scale: 0.2f), DrawnGame.Height * 3, DrawnGame.Height * 7);
+    }
+
+    [Fact]
+    public void A_later_camera_draws_particles_into_its_own_part_of_the_window()
+    {
+        using var view = new DrawnGame("""
+            - name: Inset
+              position: [0, 0, -3]
+              Camera: { order: 1, viewport: [0.5, 0, 0.5, 1], background: Color, backgroundColor: '#00f' }
+            - { name: Behind, Camera: { cullingMask: none, background: Color, backgroundColor: '#0f0' } }
+            - name: Sparks
+              ParticleEmitter: { rate: 60, speed: 0, size: 1, colors: '#f00', material: { unlit: true, blending: Additive } }
+            """);
+        view.Step(5);
+        var picture = view.Look();
+        AssertColor(Green, picture[80, 90]);
+        AssertColor(Blue, picture[170, 90]);
+        AssertColor(new Color(1, 0, 1), picture[240, 90]);
+    }
+
+    [Fact]
+    public void Rain_falls_and_darkens_the_road()
+    {
+        using var view = new DrawnGame("street-corner-rain");
+        var sky = SkySystem.Current!;
+        Assert.InRange(view.Look().DifferenceFrom(view.Look()), 0.01f, 0.3f);
+
+        view.Game.Clock.TimeScale = 0;
+        var wet = view.Look();
+        Assert.Equal(0, view.Look().DifferenceFrom(wet));
+        (sky.RainWetsGround, sky.Wetness) = (false, 0);
+        Assert.InRange(view.Look().DifferenceFrom(wet), 0.1f, 0.6f);
+    }
+
+    private static void AssertColor(Color expected, Color actual) =>
+        Near.Equal(expected.ToVector().AsVector3(), actual.ToVector().AsVector3(), 0.03f);
+}

@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using Tolvane.Platform.Rendering;
+
+namespace Tolvane.Tests.Desktop.Drawing;
+
+[Trait("Category", "Window")]
+[Collection(DrawnGame.Collection)]
+public class ResourceTests
+{
+    private delegate byte IsObject(uint name);
+
+    [Fact]
+    public void Loading_and_leaving_a_scene_fifty_times_leaks_no_GL_objects()
+    {
+        using var view = new DrawnGame("- Camera:", ("scenes/busy.yaml", """
+            - { position: [0, 1, -6], Camera: , ReflectionProbe: { resolution: 16 }, ParticleEmitter: { rate: 100 } }
+            - { each: 5, MeshRenderer: { model: { shapes: [ Box: { material: { texture: textures/lettered } } ] } } }
+            - { position: [0, 0, 90], MeshRenderer: { model: models/props/house } }
+            - use: people/figure
+            """));
+        view.Game.Engine.Application.QualityLevel = 0;
+        int Visit(string scene)
+        {
+            view.Game.Engine.Scenes.Load(scene);
+            view.Step();
+            return CountObjects();
+        }
+
+        int busy = Visit("busy"), left = Visit("test");
+        Assert.True(left < busy);
+        for (int i = 0; i < 50; i++)
+        {
+            GraphicsSettings.Of(view.Game.Engine).RenderScale = i % 2 == 0 ? 0.5f : 1;
+            Assert.Equal((busy, left), (Visit("busy"), Visit("test")));
+        }
+    }
+
+    [Theory]
+    [InlineData("street-corner-rain")]
+    [InlineData("materials")]
+    public void Drawing_a_frame_allocates_nothing(string scene)
+    {
+        using var view = new DrawnGame(scene);
+        // Long enough for the particles to reach their greatest number.
+        view.Game.Run(4);
+        view.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        view.Step(10);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void A_ball_stays_round_and_in_the_middle_when_the_window_is_resized()
+    {
+        using var window = new GameWindow("""
+            - { position: [0, 0, -5], Camera: { background: Color }, RenderScaler: { renderScale: 0.8 } }
+            - MeshRenderer: { model: { shapes: [ Ellipsoid: { size: 2, sides: 48, color: '#f00', material: materials/unlit } ] } }
+            """);
+        const int Width = 400, Height = 600, Middle = GameWindow.Height - Height / 2;
+        window.Xdotool("search", "--name", "Tolvane", "windowmove", 0, 0, "windowsize", Width, Height);
+
+        // The tangent of the ball's half angle over that of the lens's.
+        float expected = Height * MathF.Tan(MathF.Asin(0.2f)) / MathF.Tan(MathF.PI / 6);
+        Assert.True(SpinWait.SpinUntil(
+            () =>
+            {
+                var picture = window.Capture();
+                int across = Enumerable.Range(0, Width).Count(x => picture[x, Middle].R > 0.5f);
+                int down = Enumerable.Range(0, GameWindow.Height).Count(y => picture[Width / 2, y].R > 0.5f);
+                return MathF.Abs(across - expected) < 4 && MathF.Abs(down - expected) < 4;
+            },
+            TimeSpan.FromSeconds(20)));
+    }
+
+    /// <summary>Asks GL itself, about far more names than these tests can have used.</summary>
+    private static int CountObjects()
+    {
+        nint library = NativeLibrary.Load("libGL.so.1");
+        return ((string[])["Buffer", "VertexArray", "Texture", "Framebuffer", "Renderbuffer", "Program"])
+            .Select(kind => Marshal.GetDelegateForFunctionPointer<IsObject>(NativeLibrary.GetExport(library, $"glIs{kind}")))
+            .Sum(exists => Enumerable.Range(1, 4000).Count(name => exists((uint)name) != 0));
+    }
+}

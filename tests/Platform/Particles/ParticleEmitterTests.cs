@@ -1,0 +1,53 @@
+using Tolvane.Platform.Particles;
+
+namespace Tolvane.Tests.Platform.Particles;
+
+public class ParticleEmitterTests
+{
+    [Theory]
+    [InlineData("rate: 15, lifetime: 9", 45)]
+    [InlineData("rate: 100, lifetime: 0.5", 50)]
+    [InlineData("rate: 100, maxParticles: 20", 20)]
+    [InlineData("rate: 15, loop: false, duration: 1", 15)]
+    [InlineData("rate: 15, playOnEnable: false", 0)]
+    public void The_number_alive_after_three_seconds_follows_the_fields(string fields, int expected)
+    {
+        using var game = new TestGame($"- ParticleEmitter: {{ {fields} }}");
+        game.Run(3);
+        Assert.InRange(game.Get<ParticleEmitter>().Count, expected * 0.93f, expected * 1.05f);
+    }
+
+    [Fact]
+    public void Advancing_fills_the_air_as_playing_would_and_clearing_empties_it()
+    {
+        using var game = new TestGame("""
+            - position: [0, 20, 0]
+              rotation: [90, 0, 0]
+              ParticleEmitter: { rate: 30, speed: 2, area: [6, 2, 0], size: 0, playOnEnable: false }
+            """);
+        var leaves = game.Get<ParticleEmitter>();
+        leaves.Advance(4);
+        Assert.InRange(leaves.Count, 119, 120);
+        Near.Equal(new Vector3(-3, 12, -1), leaves.Bounds.Min, 0.4f);
+        Near.Equal(new Vector3(3, 20, 1), leaves.Bounds.Max, 0.4f);
+
+        leaves.Clear();
+        game.Step();
+        Assert.Equal(0, leaves.Count);
+    }
+
+    [Fact]
+    public void Each_keeps_the_place_and_rotation_that_it_was_emitted_with()
+    {
+        using var game = new TestGame("- ParticleEmitter: { rate: 0, speed: 0, acceleration: [0, -2, 0] }");
+        var emitter = game.Get<ParticleEmitter>();
+        foreach (float x in (float[])[3, 8])
+        {
+            (emitter.Transform.Position, emitter.StartRotation) = (new Vector3(x, 0, 0), new Vector3(270, 0, x));
+            emitter.Emit(1);
+        }
+        game.Run(1);
+        Assert.Equal([(3f, 3f), (8f, 8f)], emitter.Particles.ToArray().Select(each => (each.Position.X, each.Rotation.Z)));
+        Assert.Equal(-1, emitter.Particles[0].Position.Y, 0.03f);
+    }
+}
