@@ -20,7 +20,7 @@ internal sealed class ParticlePass(SurfaceShaders shaders) : IDisposable
 
     private readonly QuadBatch quads = new();
     private readonly Material dots = new() { Blending = Blending.Transparent };
-    private readonly Material drops = new() { Blending = Blending.Transparent, Unlit = true, Color = new Color(0.86f, 0.9f, 0.96f) };
+    private readonly Material drops = new() { Blending = Blending.Transparent, Unlit = true, Color = new(0.86f, 0.9f, 0.96f) };
 
     public void Draw(ParticleEmitter emitter, in Viewpoint view, SurfaceFeatures offered)
     {
@@ -38,7 +38,9 @@ internal sealed class ParticlePass(SurfaceShaders shaders) : IDisposable
         quads.Flush();
     }
 
-    /// <summary>Drops keep no state: each falls through a box that repeats without end, and we see the copy nearest to us.</summary>
+    /// <summary>
+    /// Drops keep no state: each falls through a box that repeats without end, and we see the copy nearest to us.
+    /// </summary>
     public void DrawRain(in Viewpoint view, in Atmosphere air, float windRun, float seconds)
     {
         var corner = view.Position + view.Rotation * Vector3.Forward * (RainBox.Z * 0.42f) - RainBox / 2;

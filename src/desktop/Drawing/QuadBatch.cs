@@ -17,7 +17,10 @@ internal sealed class QuadBatch : IDisposable
     {
         var vertex = new Vertex { Normal = Vector3.Normalize(Vector3.Cross(up, right)), PackedColor = Vertex.Pack(color) };
         foreach (var corner in (ReadOnlySpan<Vector2>)[new(0, 0), new(0, 1), new(1, 1), new(0, 0), new(1, 1), new(1, 0)])
-            vertices.Add(vertex with { Position = middle + right * (2 * corner.X - 1) + up * (2 * corner.Y - 1), TexCoord = corner });
+        {
+            var position = middle + right * (2 * corner.X - 1) + up * (2 * corner.Y - 1);
+            vertices.Add(vertex with { Position = position, TexCoord = corner });
+        }
     }
 
     /// <summary>Draws what has been added with whatever shader is in use, and forgets it.</summary>

@@ -1,6 +1,8 @@
 namespace Tolvane.Desktop.Drawing;
 
-/// <summary>Fixed, random-looking values by number. Drawing must not take from the engine's random source, which the game owns.</summary>
+/// <summary>
+/// Fixed, random-looking values by number. Drawing must not take from the engine's random source, which the game owns.
+/// </summary>
 internal static class Scatter
 {
     /// <summary>From 0 up to 1.</summary>

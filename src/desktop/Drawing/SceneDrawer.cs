@@ -4,10 +4,14 @@ using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Desktop.Drawing;
 
-/// <summary>Draws what the cameras see into the window. Make it once the window is open, and dispose of it before that closes.</summary>
+/// <summary>
+/// Draws what the cameras see into the window. Make it once the window is open, and dispose of it before that closes.
+/// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    /// <summary>What GL's name for the device holds when there is no graphics card. With one, the picture starts at its finest.</summary>
+    /// <summary>
+    /// What GL's name for the device holds when there is no graphics card. With one, the picture starts at its finest.
+    /// </summary>
     private static readonly string[] SoftwareRasterisers = ["llvmpipe", "softpipe", "software", "basic render"];
 
     private readonly Engine engine;
@@ -105,7 +109,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var camera in world.Cameras)
         {
             var view = camera.Viewpoint;
-            views.Draw(view, target, Rect.FromCorners(Vector2.Round(camera.Viewport.Min * size), Vector2.Round(camera.Viewport.Max * size)), camera);
+            var area = Rect.FromCorners(Vector2.Round(camera.Viewport.Min * size), Vector2.Round(camera.Viewport.Max * size));
+            views.Draw(view, target, area, camera);
             SetOverlayState();
             WorldOverlay?.Invoke(camera, view.WorldToClip);
         }

@@ -22,7 +22,9 @@ internal sealed unsafe class ShadowPass(MeshBuffers meshes, TextureCache texture
     private SunView far;
     private (int Version, Vector3 TowardSun, LayerMask Layers)? farHolds;
 
-    /// <summary>Draws the maps for the view that <paramref name="list"/> was filled for, and tells the shaders where they lie.</summary>
+    /// <summary>
+    /// Draws the maps for the view that <paramref name="list"/> was filled for, and tells the shaders where they lie.
+    /// </summary>
     public void Draw(in Viewpoint view, DrawList list, RenderWorld world, int size, ref ViewUniforms uniforms)
     {
         if (maps?.Size != size)

@@ -6,8 +6,8 @@ namespace Tolvane.Desktop.Drawing;
 /// <summary>Sets GL up to draw with a material, using the smallest shader that can. Each is compiled when first needed.</summary>
 internal sealed unsafe class SurfaceShaders(TextureCache textures) : IDisposable
 {
-    private const SurfaceFeatures OfLighting =
-        SurfaceFeatures.Glossy | SurfaceFeatures.Probe | SurfaceFeatures.Lamps | SurfaceFeatures.Shadows | SurfaceFeatures.FineShadows;
+    private const SurfaceFeatures OfLighting = SurfaceFeatures.Glossy | SurfaceFeatures.Probe | SurfaceFeatures.Lamps
+        | SurfaceFeatures.Shadows | SurfaceFeatures.FineShadows;
 
     private readonly Dictionary<(SurfaceFeatures, Pattern), ShaderProgram> programs = [];
     private (Material? Material, SurfaceFeatures Offered) current;
@@ -50,11 +50,12 @@ internal sealed unsafe class SurfaceShaders(TextureCache textures) : IDisposable
     }
 
     private ShaderProgram ProgramFor(SurfaceFeatures features, Pattern pattern) =>
-        programs.TryGetValue((features, pattern), out var found) ? found : programs[(features, pattern)] = Compile(features, pattern);
+        programs.GetValueOrDefault((features, pattern)) ?? (programs[(features, pattern)] = Compile(features, pattern));
 
     private static ShaderProgram Compile(SurfaceFeatures features, Pattern pattern)
     {
-        string[] defines = $"{features}, {(pattern == Pattern.None ? "Plain" : $"Pattern, {pattern}")}".ToUpperInvariant().Split(", ");
+        string names = pattern == Pattern.None ? $"{features}" : $"{features}, Pattern, {pattern}";
+        string[] defines = names.ToUpperInvariant().Split(", ");
         return TextureUnits.Connect(new ShaderProgram("surface.vert", "surface.frag", defines));
     }
 
@@ -79,6 +80,7 @@ internal sealed unsafe class SurfaceShaders(TextureCache textures) : IDisposable
         Gl.Set(Gl.PolygonOffsetFill, material.Decal);
         Gl.Set(Gl.Blend, material.IsSeeThrough);
         Gl.DepthMask(material.IsSeeThrough ? (byte)0 : (byte)1);
-        Gl.BlendFuncSeparate(Gl.SourceAlpha, material.Blending == Blending.Additive ? Gl.One : Gl.OneMinusSourceAlpha, Gl.Zero, Gl.One);
+        uint behind = material.Blending == Blending.Additive ? Gl.One : Gl.OneMinusSourceAlpha;
+        Gl.BlendFuncSeparate(Gl.SourceAlpha, behind, Gl.Zero, Gl.One);
     }
 }

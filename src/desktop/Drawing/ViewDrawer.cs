@@ -38,19 +38,21 @@ internal sealed unsafe class ViewDrawer : IDisposable
     {
         var air = world.Sky?.Atmosphere ?? WeatherPreset.Of(Weather.ClearSky).Atmosphere;
         var background = camera?.Background ?? Background.Sky;
+        var backdrop = background == Background.Color ? camera?.BackgroundColor : null;
         list.Fill(view);
-        var offered = Prepare(view, air, background == Background.Color ? camera!.BackgroundColor : null);
+        var offered = Prepare(view, air, backdrop);
         if (camera is not null) offered |= SurfaceFeatures.Probe;
         bool flipped = view.Lens.IsFlipped;
 
-        Begin(target, area, background == Background.Color ? camera!.BackgroundColor : null);
+        Begin(target, area, backdrop);
         DrawItems(list.Solid.Items, offered, flipped);
         if (background == Background.Sky) DrawSky();
         DrawItems(list.SeeThrough.Items, offered, flipped);
 
         Winding.Set(Matrix4x4.Identity, flipped);
         DrawParticles(view, offered & ~SurfaceFeatures.Probe);
-        if (camera is { Background: Background.Sky } && air.Rain > 0) particles.DrawRain(view, air, world.Sky!.WindRun, engine.Clock.Time);
+        if (camera is { Background: Background.Sky } && air.Rain > 0)
+            particles.DrawRain(view, air, world.Sky!.WindRun, engine.Clock.Time);
     }
 
     public void Dispose()
@@ -118,7 +120,8 @@ internal sealed unsafe class ViewDrawer : IDisposable
     }
 
     private static bool CanShareCall(in DrawItem a, in DrawItem b) =>
-        a.Block is not null && (a.Block, a.IsCoarse, a.Material, a.IsNearLamp, a.Probe) == (b.Block, b.IsCoarse, b.Material, b.IsNearLamp, b.Probe);
+        a.Block is not null && a.Block == b.Block
+        && (a.IsCoarse, a.Material, a.IsNearLamp, a.Probe) == (b.IsCoarse, b.Material, b.IsNearLamp, b.Probe);
 
     /// <summary>After all that is solid, so that only the sky which shows is shaded.</summary>
     private void DrawSky()

@@ -17,7 +17,9 @@ internal struct ViewUniforms
     /// <summary>Repeats of the cloud texture for each metre that the wind blows.</summary>
     private const float CloudsPerMetre = 0.0012f;
 
-    /// <summary>In seconds. The shaders' clock starts again after this long, before a float grows too coarse for ripples.</summary>
+    /// <summary>
+    /// In seconds. The shaders' clock starts again after this long, before a float grows too coarse for ripples.
+    /// </summary>
     private const float TimeWrap = 1000;
 
     public Matrix4x4 WorldToClip, ClipToWorld, WorldToShadow;

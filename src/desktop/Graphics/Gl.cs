@@ -34,24 +34,16 @@ internal static unsafe partial class Gl
         (delegate* unmanaged<uint, void>)Find("glFrontFace");
     public static readonly delegate* unmanaged<float, float, void> PolygonOffset =
         (delegate* unmanaged<float, float, void>)Find("glPolygonOffset");
-    public static readonly delegate* unmanaged<uint, uint, void> BlendFunc =
-        (delegate* unmanaged<uint, uint, void>)Find("glBlendFunc");
     public static readonly delegate* unmanaged<uint, uint, uint, uint, void> BlendFuncSeparate =
         (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glBlendFuncSeparate");
     public static readonly delegate* unmanaged<uint, byte*> GetString =
         (delegate* unmanaged<uint, byte*>)Find("glGetString");
-    public static readonly delegate* unmanaged<uint> GetError =
-        (delegate* unmanaged<uint>)Find("glGetError");
-    public static readonly delegate* unmanaged<void> Finish =
-        (delegate* unmanaged<void>)Find("glFinish");
 
     // Buffers and drawing
     public static readonly delegate* unmanaged<int, uint*, void> GenBuffers =
         (delegate* unmanaged<int, uint*, void>)Find("glGenBuffers");
     public static readonly delegate* unmanaged<int, uint*, void> DeleteBuffers =
         (delegate* unmanaged<int, uint*, void>)Find("glDeleteBuffers");
-    public static readonly delegate* unmanaged<uint, byte> IsBuffer =
-        (delegate* unmanaged<uint, byte>)Find("glIsBuffer");
     public static readonly delegate* unmanaged<uint, uint, void> BindBuffer =
         (delegate* unmanaged<uint, uint, void>)Find("glBindBuffer");
     public static readonly delegate* unmanaged<uint, nint, void*, uint, void> BufferData =
@@ -90,8 +82,6 @@ internal static unsafe partial class Gl
         (delegate* unmanaged<uint, int, uint, int, int, int, uint, uint, void*, void>)Find("glTexImage2D");
     public static readonly delegate* unmanaged<uint, int, uint, int, int, int, int, uint, uint, void*, void> TexImage3D =
         (delegate* unmanaged<uint, int, uint, int, int, int, int, uint, uint, void*, void>)Find("glTexImage3D");
-    public static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D =
-        (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Find("glTexSubImage2D");
     public static readonly delegate* unmanaged<uint, void> GenerateMipmap =
         (delegate* unmanaged<uint, void>)Find("glGenerateMipmap");
 
@@ -108,8 +98,6 @@ internal static unsafe partial class Gl
         (delegate* unmanaged<uint, uint, uint, int, int, void>)Find("glFramebufferTextureLayer");
     public static readonly delegate* unmanaged<uint, uint, uint, uint, void> FramebufferRenderbuffer =
         (delegate* unmanaged<uint, uint, uint, uint, void>)Find("glFramebufferRenderbuffer");
-    public static readonly delegate* unmanaged<uint, uint> CheckFramebufferStatus =
-        (delegate* unmanaged<uint, uint>)Find("glCheckFramebufferStatus");
     public static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer =
         (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Find("glBlitFramebuffer");
     public static readonly delegate* unmanaged<uint, void> DrawBuffer =

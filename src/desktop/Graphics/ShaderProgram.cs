@@ -15,7 +15,7 @@ internal sealed unsafe partial class ShaderProgram : IDisposable
     private readonly uint program = Gl.CreateProgram();
     private readonly Dictionary<string, int> locations = [];
 
-    /// <exception cref="InvalidOperationException">A shader does not compile or link; the message holds the driver's log.</exception>
+    /// <exception cref="InvalidOperationException">A shader is broken; the message holds the driver's log.</exception>
     public ShaderProgram(string vertexFile, string fragmentFile, params IEnumerable<string> defines)
     {
         var head = "#version 330 core\n" + string.Concat(defines.Select(name => $"#define {name}\n"));

@@ -25,7 +25,7 @@ public struct Particle
 }
 
 /// <summary>Where a particle met a collider.</summary>
-public readonly record struct ParticleHit(SceneObject Target, Vector3 Point, Vector3 Normal, Vector3 Velocity);
+public readonly record struct ParticleHit(SceneObject Target, Vector3 Point, Vector3 Normal);
 
 /// <summary>A component that hears when particles of its object's emitter hit something.</summary>
 public interface IParticleHitListener

@@ -6,8 +6,12 @@ public sealed partial class ParticleEmitter
 {
     private readonly List<ParticleHit> hits = [];
 
-    /// <summary>A particle ends on a solid collider of these layers, and the hit is announced. Each costs a ray a frame.</summary>
+    /// <summary>
+    /// A particle ends on a collider or zone of these layers, and the hit is announced. Each costs a ray a frame.
+    /// </summary>
     public LayerMask CollidesWith { get; set; } = LayerMask.None;
+
+    private PhysicsWorld World => field ??= PhysicsWorld.Of(Engine);
 
     /// <summary>Replaces the contents of <paramref name="found"/> with this frame's hits on that object.</summary>
     public void GetHits(SceneObject target, List<ParticleHit> found)
@@ -22,7 +26,10 @@ public sealed partial class ParticleEmitter
     private bool Hits(in Particle particle, Vector3 travel)
     {
         if (CollidesWith == LayerMask.None || travel == Vector3.Zero) return false;
-        return false;
+        var ray = new Ray(particle.Position, travel);
+        if (!World.Raycast(ray, out var hit, travel.Length(), CollidesWith, hitZones: true)) return false;
+        hits.Add(new ParticleHit(hit.Collider.Owner, hit.Point, hit.Normal));
+        return true;
     }
 
     private void AnnounceHits()
@@ -31,8 +38,8 @@ public sealed partial class ParticleEmitter
         {
             int first = 0;
             while (hits[first].Target != hits[i].Target) first++;
-            if (first == i)
-                Owner.Notify<IParticleHitListener, SceneObject>(hits[i].Target, static (listener, target) => listener.OnParticlesHit(target));
+            if (first != i) continue;
+            Owner.Notify(hits[i].Target, static (IParticleHitListener listener, SceneObject hit) => listener.OnParticlesHit(hit));
         }
     }
 }

@@ -169,7 +169,7 @@ public sealed partial class ParticleEmitter : Component
         particle.Velocity = (particle.Velocity + Acceleration * seconds) / (1 + Drag * seconds);
         particle.Rotation += particle.Spin * seconds;
         particle.Phase += MathF.Tau * SwaysPerSecond * seconds;
-        var sway = Flutter == 0 ? Vector3.Zero : new Vector3(MathF.Sin(particle.Phase), 0, MathF.Cos(particle.Phase * 0.7f)) * Flutter;
+        var sway = new Vector3(MathF.Sin(particle.Phase), 0, MathF.Cos(particle.Phase * 0.7f)) * Flutter;
         var travel = (particle.Velocity + sway) * seconds;
         if (Hits(particle, travel)) return false;
         particle.Position += travel;
@@ -195,7 +195,8 @@ public sealed partial class ParticleEmitter : Component
         };
     }
 
-    private Vector3 Within(Vector3 limit) => limit * new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
+    private Vector3 Within(Vector3 limit) =>
+        limit * new Vector3(Random.Range(-1f, 1f), Random.Range(-1f, 1f), Random.Range(-1f, 1f));
 
     private void Include(in Particle particle) =>
         Bounds = Bounds.Including(Bounds.Around(particle.Position, new Vector3(2 * LookOf(particle).Size)));

@@ -2,7 +2,9 @@ using Tolvane.Platform.Rendering.Culling;
 
 namespace Tolvane.Platform.Rendering;
 
-/// <summary>Shows the world from its object, looking along z. Screen points are in pixels from the window's bottom left.</summary>
+/// <summary>
+/// Shows the world from its object, looking along z. Screen points are in pixels from the window's bottom left.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";

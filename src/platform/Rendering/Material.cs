@@ -2,7 +2,9 @@ using Tolvane.Platform.Imaging;
 
 namespace Tolvane.Platform.Rendering;
 
-/// <summary>How a surface takes light. One material is shared by all that use it; see <see cref="Renderer.OwnMaterial"/>.</summary>
+/// <summary>
+/// How a surface takes light. One material is shared by all that use it; see <see cref="Renderer.OwnMaterial"/>.
+/// </summary>
 public sealed class Material : Asset
 {
     public const string MainTextureName = "MainTexture";
@@ -44,7 +46,9 @@ public sealed class Material : Asset
     /// <summary>From 0 to 1: how much darker and shinier rain makes it.</summary>
     public float Wetting { get; set; }
 
-    /// <summary>Takes the place of the mesh's texture coordinates, so a texture on the same material repeats every metre.</summary>
+    /// <summary>
+    /// Takes the place of the mesh's texture coordinates, so a texture on the same material repeats every metre.
+    /// </summary>
     public Pattern Pattern { get; set; }
 
     /// <summary>Each <see cref="Rendering.Pattern"/> says what it colours; alpha is its strength.</summary>

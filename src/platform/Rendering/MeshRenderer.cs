@@ -2,7 +2,9 @@ using Tolvane.Platform.Rendering.Culling;
 
 namespace Tolvane.Platform.Rendering;
 
-/// <summary>Shows a rigid model. Until it first moves, it is merged with its neighbours into a <see cref="SceneryBlock"/>.</summary>
+/// <summary>
+/// Shows a rigid model. Until it first moves, it is merged with its neighbours into a <see cref="SceneryBlock"/>.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     private Bounds bounds;

@@ -23,7 +23,9 @@ public enum Pattern
     /// <summary>Like <see cref="Blocks"/>, with each row shaded by the one above it.</summary>
     Shingles,
 
-    /// <summary>On upright faces, a window framed in the pattern colour in each bay of that size, one bay in the middle.</summary>
+    /// <summary>
+    /// On upright faces, a window framed in the pattern colour in each bay of that size, one bay in the middle.
+    /// </summary>
     Windows,
 
     /// <summary>Moving ripples about size x across, with crests of the pattern colour.</summary>

@@ -5,7 +5,9 @@ public class RenderScaler : Component
 {
     private float? authored;
 
-    /// <summary>See <see cref="GraphicsSettings.RenderScale"/>. A value in scene data takes effect when the component wakes.</summary>
+    /// <summary>
+    /// See <see cref="GraphicsSettings.RenderScale"/>. A value in scene data takes effect when the component wakes.
+    /// </summary>
     public float RenderScale
     {
         get => authored ?? GraphicsSettings.Of(Engine).RenderScale;

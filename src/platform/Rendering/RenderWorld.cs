@@ -54,7 +54,8 @@ public sealed class RenderWorld
 
     public static RenderWorld Of(Engine engine) => engine.Slot<RenderWorld>();
 
-    internal ModelSlots SlotsOf(Model? model) => model is null ? noSlots : slots.GetValue(model, static each => new ModelSlots(each));
+    internal ModelSlots SlotsOf(Model? model) =>
+        model is null ? noSlots : slots.GetValue(model, static each => new ModelSlots(each));
 
     private void Update()
     {

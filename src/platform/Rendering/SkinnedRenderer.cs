@@ -44,7 +44,8 @@ public sealed class SkinnedRenderer : Renderer
     /// <summary>Writes where the vertices of one of the model's meshes are now, and where they face, in the world.</summary>
     public void Pose(Mesh mesh, Span<Vertex> vertices)
     {
-        for (int i = 0; i < mesh.VertexCount; i++) (vertices[i].Position, vertices[i].Normal) = (mesh.Positions[i], mesh.Normals[i]);
+        for (int i = 0; i < mesh.VertexCount; i++)
+            (vertices[i].Position, vertices[i].Normal) = (mesh.Positions[i], mesh.Normals[i]);
         ApplyBlendShapes(mesh, vertices);
 
         if (mesh is { BoneIds: { } ids, BoneWeights: { } weights }) ApplyBones(ids, weights, vertices[..mesh.VertexCount]);

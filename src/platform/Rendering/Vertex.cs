@@ -17,10 +17,11 @@ public struct Vertex
     public Vector2 TexCoord;
 
     public static uint Pack(Color color) =>
-        Color.ToByte(color.R) | (uint)Color.ToByte(color.G) << 8 | (uint)Color.ToByte(color.B) << 16 | (uint)Color.ToByte(color.A) << 24;
+        Color.ToByte(color.R) | (uint)Color.ToByte(color.G) << 8
+        | (uint)Color.ToByte(color.B) << 16 | (uint)Color.ToByte(color.A) << 24;
 
     /// <summary>Copies a mesh at rest.</summary>
-    /// <param name="patternScale">The object's scale, to replace the texture coordinates with those of a <see cref="Pattern"/>.</param>
+    /// <param name="patternScale">The object's scale, when it needs a pattern's coordinates in place of a texture's.</param>
     public static void Read(Mesh mesh, Span<Vertex> vertices, Vector3? patternScale)
     {
         for (int i = 0; i < mesh.VertexCount; i++)

@@ -53,7 +53,9 @@ public sealed class SkySystem : Component
 
     private float WetnessOfRain => Scalar.Clamp01(Atmosphere.Rain / SoakingRain);
 
-    /// <summary>Blends to the preset with that index, 0 to 8, from however things look now. Any other index does nothing.</summary>
+    /// <summary>
+    /// Blends to the preset with that index, 0 to 8, from however things look now. Any other index does nothing.
+    /// </summary>
     public void ChangeWeather(int index) => Weather = (Weather)index;
 
     protected override void OnWake()

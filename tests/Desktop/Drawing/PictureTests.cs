@@ -42,7 +42,9 @@ public class PictureTests
         using var view = new DrawnGame(FlatCamera + """
             - name: Sign
               rotation: [0, 180, 0]
-              MeshRenderer: { model: { shapes: [ Panel: { size: 4, material: { texture: quarters, unlit: true, blending: Cutout } } ] } }
+              MeshRenderer:
+                model: { shapes: [ Panel: { size: 4 } ] }
+                material: { texture: quarters, unlit: true, blending: Cutout }
             """, Quarters);
         AssertColor(Red, view.LookAt(-1, 1, 0));
         AssertColor(Green, view.LookAt(1, 1, 0));
@@ -138,14 +140,16 @@ public class PictureTests
               layer: $item
               position: [$(index - 2), 0, 0]
               scale: ["$(index == 4 ? -1 : 1)", 1, 1]
-              MeshRenderer: { model: { shapes: [ Panel: { size: 0.8, turn: [0, 180, 0], color: '#0f0', material: materials/unlit } ] } }
+              MeshRenderer:
+                model: { shapes: [ Panel: { size: 0.8, turn: [0, 180, 0], color: '#0f0', material: materials/unlit } ] }
             """);
         AssertColor(Green, view.LookAt(2, 0, 0));
         Assert.NotNull(view.Game.Get<MeshRenderer>("Tile 4").Block);
 
         view.Game["Tile 0"].Active = false;
         view.Game.Get<Camera>().CullingMask = ~LayerMask.Of(view.Game["Tile 1"].Layer);
-        view.Game.Get<Renderer>("Tile 2").SetMaterial(0, new Material { Unlit = true, Pattern = Pattern.Mottled, PatternColor = Red });
+        view.Game.Get<Renderer>("Tile 2")
+            .SetMaterial(0, new Material { Unlit = true, Pattern = Pattern.Mottled, PatternColor = Red });
         view.Game["Tile 4"].Transform.Position += Vector3.Up;
         Assert.All([-2, -1, 2], (float x) => AssertColor(Color.Black, view.LookAt(x, 0, 0)));
         Assert.True(view.LookAt(0, 0, 0).R > 0.2f);
@@ -163,7 +167,8 @@ public class PictureTests
                   SkinnedRenderer:
                     model:
                       bones: [ { name: Shoulder } ]
-                      shapes: [ Box: { at: [1.5, 0, 0], size: 0.5, color: '#f00', material: materials/unlit, morphs: { Swell: { scale: 3 } } } ]
+                      shapes: [ Box: { at: [1.5, 0, 0], size: 0.5, color: '#f00', morphs: { Swell: { scale: 3 } } } ]
+                    material: materials/unlit
                 - name: Shoulder
             - { name: Rest, SkinnedRenderer: }
             """);
@@ -213,7 +218,8 @@ public class PictureTests
         {
             (view.Game.Engine.Application.QualityLevel, view.Game.Get<RenderScaler>().RenderScale) = (quality, scale);
             var picture = view.Look();
-            var reds = Enumerable.Range(0, picture.Width * picture.Height).Select(i => picture[i % picture.Width, i / picture.Width].R).ToList();
+            var reds = Enumerable.Range(0, picture.Width * picture.Height)
+                .Select(i => picture[i % picture.Width, i / picture.Width].R).ToList();
             Assert.Equal(0.5f, reds.Average(), 0.01f);
             return reds.Count(red => red is > 0.1f and < 0.9f);
         }

@@ -50,4 +50,41 @@ public class ParticleEmitterTests
         Assert.Equal([(3f, 3f), (8f, 8f)], emitter.Particles.ToArray().Select(each => (each.Position.X, each.Rotation.Z)));
         Assert.Equal(-1, emitter.Particles[0].Position.Y, 0.03f);
     }
+
+    [Fact]
+    public void Particles_end_on_the_chosen_layers_and_each_hit_is_announced_once()
+    {
+        using var game = new TestGame("""
+            - position: [0, 5, 0]
+              rotation: [90, 0, 0]
+              ParticleEmitter: { rate: 0, speed: 4, area: [8, 0, 0], collidesWith: [Terrain, water] }
+              HitDiary:
+            - { name: Awning, position: [0, 3, 0], BoxCollider: { size: [20, 0.1, 20] } }
+            - { name: Lawn, layer: Terrain, position: [-5, -0.5, 0], BoxCollider: { size: [10, 1, 10] } }
+            - { name: Pond, layer: water, position: [5, -0.5, 0], BoxCollider: { size: [10, 1, 10], isZone: true } }
+            """);
+        game.Get<ParticleEmitter>().Emit(40);
+        game.Run(2);
+
+        var hits = game.Get<HitDiary>().Heard;
+        Assert.Equal((40, 0), (hits.Count, game.Get<ParticleEmitter>().Count));
+        Assert.All(hits, hit =>
+        {
+            Assert.Equal(hit.Point.X < 0 ? "Lawn" : "Pond", hit.Target.Name);
+            Assert.Equal(0, hit.Point.Y, 0.001f);
+            Near.Equal(Vector3.Up, hit.Normal);
+        });
+    }
+}
+
+public sealed class HitDiary : Component, IParticleHitListener
+{
+    public List<ParticleHit> Heard { get; } = [];
+
+    public void OnParticlesHit(SceneObject target)
+    {
+        List<ParticleHit> hits = [];
+        Owner.Get<ParticleEmitter>()!.GetHits(target, hits);
+        Heard.AddRange(hits);
+    }
 }

@@ -47,7 +47,8 @@ public class DrawListTests
     public void A_crowd_has_only_its_nearest_eight_fine()
     {
         using var game = new TestGame("[ Camera: , { use: people/figure, each: 12, position: [0, 0, $(9 - index / 2)] } ]");
-        var fine = Fill(game).Solid.Items.ToArray().Where(item => !item.IsCoarse).Select(item => item.Renderer).Distinct().ToList();
+        var fine = Fill(game).Solid.Items.ToArray()
+            .Where(item => !item.IsCoarse).Select(item => item.Renderer).Distinct().ToList();
         Assert.Equal(8, fine.Count);
         Assert.All(fine, figure => Assert.True(figure.Transform.Position.Z <= 7));
     }
@@ -57,7 +58,9 @@ public class DrawListTests
     {
         using var game = new TestGame("""
             - Camera:
-            - { each: [5, 9, 3, 7], position: [0, 0, $item], MeshRenderer: { model: { shapes: [ Box: ] }, material: materials/glass } }
+            - each: [5, 9, 3, 7]
+              position: [0, 0, $item]
+              MeshRenderer: { model: { shapes: [ Box: ] }, material: materials/glass }
             """);
         Assert.Equal([9, 7, 5, 3], Fill(game).SeeThrough.Items.ToArray().Select(item => item.Renderer.Transform.Position.Z));
     }
@@ -71,7 +74,8 @@ public class DrawListTests
             - { name: Ground, at: [0, -0.1, 0], size: [50, 0.2, 50] }
             """);
         var list = Fill(game);
-        list.FindShadowCasters(new SunView(Vector3.Zero, new Vector3(-1, 0.5f, 0).Normalized, 20, 1024).Viewpoint, landmarks: false);
+        var sun = new SunView(Vector3.Zero, new Vector3(-1, 0.5f, 0).Normalized, 20, 1024);
+        list.FindShadowCasters(sun.Viewpoint, landmarks: false);
         Assert.Equal(["Ground"], Names(list.Solid));
         Assert.Equal(["Sunward coarse"], Names(list.ShadowCasters));
     }
@@ -81,8 +85,8 @@ public class DrawListTests
     {
         const int Texels = 1024;
         var towardSun = new Vector3(-1, 1.3f, -0.4f).Normalized;
-        Vector2 TexelOfPost(float ridden) =>
-            Vector3.Transform(new Vector3(3, 0, 7), new SunView(new Vector3(0.3f, 0.1f, 1) * ridden, towardSun, 20, Texels).WorldToMap).XY * Texels;
+        Vector2 TexelOfPost(float ridden) => Texels * Vector3.Transform(
+            new Vector3(3, 0, 7), new SunView(new Vector3(0.3f, 0.1f, 1) * ridden, towardSun, 20, Texels).WorldToMap).XY;
 
         for (float ridden = 0; ridden < 10; ridden += 0.137f)
         {

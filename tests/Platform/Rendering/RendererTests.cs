@@ -37,7 +37,7 @@ public class RendererTests
     [Fact]
     public void A_figure_is_seen_where_its_bones_are()
     {
-        using var game = new TestGame("[ Camera: , { use: people/figure, position: [0, 0, -20] } ]");
+        using var game = new TestGame("[ Camera: , { use: people/figure, Animator: none, position: [0, 0, -20] } ]");
         game.Step();
         Assert.False(game.Get<Renderer>().IsVisible);
         game["Hips"].Transform.Position = new Vector3(0, 0, 5);
@@ -62,7 +62,8 @@ public class RendererTests
 
         foreach (int slot in (int[])[-1, 2, 1])
             second.SetMaterial(slot, glass);
-        Assert.Equal(["gloss", "glass"], Enumerable.Range(0, second.MaterialCount).Select(slot => second.GetMaterial(slot).AssetName));
+        Assert.Equal(["gloss", "glass"],
+            Enumerable.Range(0, second.MaterialCount).Select(slot => second.GetMaterial(slot).AssetName));
         first.SetMaterial(0, glass);
         Assert.Same(glass, first.GetMaterial(0));
     }

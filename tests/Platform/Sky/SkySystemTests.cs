@@ -14,7 +14,8 @@ public class SkySystemTests
         foreach (int index in (int[])[-1, 2, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9])
             sky.ChangeWeather(index);
         Assert.Equal(
-            ["Clear Sky", "Cloudy 1", "Cloudy 2", "Cloudy 3", "Cloudy 4", "Light Rain", "Heavy Rain", "Storm", "Thunderstorm"], announced);
+            ["Clear Sky", "Cloudy 1", "Cloudy 2", "Cloudy 3", "Cloudy 4", "Light Rain", "Heavy Rain", "Storm", "Thunderstorm"],
+            announced);
     }
 
     [Fact]

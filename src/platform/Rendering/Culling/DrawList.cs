@@ -1,6 +1,8 @@
 namespace Tolvane.Platform.Rendering.Culling;
 
-/// <summary>What one view shows, at the right level of detail and in the right order. Filling it again allocates nothing.</summary>
+/// <summary>
+/// What one view shows, at the right level of detail and in the right order. Filling it again allocates nothing.
+/// </summary>
 public sealed class DrawList(Engine engine)
 {
     public const int MaxLamps = 8;
@@ -50,7 +52,7 @@ public sealed class DrawList(Engine engine)
     }
 
     /// <summary>Lists what casts a shadow inside the sun's view, for the view that the list was last filled for.</summary>
-    /// <param name="landmarks">Takes all that stands still and is large, seen or not, in place of all whose shadow is seen.</param>
+    /// <param name="landmarks">Takes all that is large and still, in place of all whose shadow is seen.</param>
     public void FindShadowCasters(in Viewpoint sun, bool landmarks)
     {
         ShadowCasters.Clear();

@@ -7,13 +7,17 @@ internal sealed class OcclusionMap
 {
     private const int Width = 192, Height = 64;
 
-    /// <summary>A wall must be this many times nearer than a thing to hide it, so that nothing is hidden by its own face.</summary>
+    /// <summary>
+    /// A wall must be this many times nearer than a thing to hide it, so that nothing is hidden by its own face.
+    /// </summary>
     private const float Margin = 1.01f;
 
     private static readonly Matrix4x4 ClipToMap =
         Matrix4x4.CreateTranslation(1, 1, 0) * Matrix4x4.CreateScale(Width / 2f, Height / 2f, 1);
 
-    /// <summary>One over the depth of the nearest wall, which unlike the depth itself is linear across a triangle; 0 for none.</summary>
+    /// <summary>
+    /// One over the depth of the nearest wall, which unlike the depth itself is linear across a triangle; 0 for none.
+    /// </summary>
     private readonly float[] nearness = new float[Width * Height];
     private Matrix4x4 worldToMap;
     private bool flipped;

@@ -55,7 +55,8 @@ public sealed class RendererSet
         foreach (var renderer in newcomers)
         {
             renderer.IsStill = true;
-            renderer.IsLandmark = renderer is { Radius: > LandmarkRadius, CastShadows: true } && renderer.GetMaterial(0).CastsShadow;
+            renderer.IsLandmark = renderer is { Radius: > LandmarkRadius, CastShadows: true }
+                && renderer.GetMaterial(0).CastsShadow;
             if (renderer.IsLandmark) LandmarksVersion++;
         }
 

@@ -12,7 +12,8 @@ public readonly record struct Lens(Matrix4x4 Projection, float Far, bool IsOrtho
     public static Lens Perspective(float fieldOfView, float aspect, float near, float far)
     {
         far = MathF.Max(far, near * 1.01f);
-        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fieldOfView * Scalar.DegreesToRadians, aspect, near, far);
+        float radians = fieldOfView * Scalar.DegreesToRadians;
+        var projection = Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(radians, aspect, near, far);
         return new Lens(projection * WidenDepth, far, IsOrthographic: false);
     }
 
@@ -36,7 +37,8 @@ public readonly struct Viewpoint
     public Viewpoint(Vector3 position, Quaternion rotation, Lens lens, LayerMask layers)
     {
         (Position, Rotation, Lens, Layers) = (position, rotation, lens, layers);
-        WorldToClip = Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(rotation.Inverted) * lens.Projection;
+        var worldToView = Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(rotation.Inverted);
+        WorldToClip = worldToView * lens.Projection;
         Frustum = new Frustum(WorldToClip);
     }
 
