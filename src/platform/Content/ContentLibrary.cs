@@ -42,6 +42,9 @@ public sealed partial class ContentLibrary
     /// <summary>The assets of every YAML file under a folder, such as <c>"items/"</c>, in the order of their names.</summary>
     public IEnumerable<T> LoadAll<T>(string folder) where T : Asset => index.Under(folder).Select(file => (T)Load(file, typeof(T)));
 
+    /// <summary>The assets of that class that have been asked for so far.</summary>
+    public IEnumerable<T> Loaded<T>() where T : Asset => assets.Values.OfType<T>();
+
     internal bool HasScene(string name) => index.Find($"scenes/{name}") is not null;
 
     /// <summary>The scene's top objects, dormant and with all their fields set.</summary>

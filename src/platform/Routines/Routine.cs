@@ -1,6 +1,6 @@
 namespace Tolvane.Platform.Routines;
 
-/// <summary>Work that pauses and resumes over several frames. See <see cref="Component.StartRoutine(IEnumerator, string?)"/>.</summary>
+/// <summary>Work that pauses and resumes over several frames. See <see cref="Component.StartRoutine"/>.</summary>
 public sealed class Routine
 {
     /// <summary>Frame lengths are rounded, and sixty sixtieths must still make a second.</summary>
@@ -23,6 +23,8 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal Component Owner { get; }
+
+    internal Action<Exception>? OnError { get; init; }
 
     internal bool WaitsForEndOfFrame => awaited == Wait.EndOfFrame;
 

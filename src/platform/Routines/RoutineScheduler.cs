@@ -44,7 +44,10 @@ internal sealed class RoutineScheduler(Clock clock, Log log)
         }
         catch (Exception error)
         {
-            log.Error(error, routine.Owner);
+            if (routine.OnError is { } handle)
+                handle(error);
+            else
+                log.Error(error, routine.Owner);
             routine.Stop();
         }
 

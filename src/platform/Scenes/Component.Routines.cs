@@ -9,9 +9,10 @@ public abstract partial class Component
     /// with this component, or when the object is deactivated. On an inactive object it never begins.
     /// </summary>
     /// <param name="name">Lets <see cref="StopRoutines"/> find it.</param>
-    public Routine StartRoutine(IEnumerator steps, string? name = null)
+    /// <param name="onError">Takes the exception that ends the routine, which is then not logged.</param>
+    public Routine StartRoutine(IEnumerator steps, string? name = null, Action<Exception>? onError = null)
     {
-        var routine = new Routine(this, steps, name);
+        var routine = new Routine(this, steps, name) { OnError = onError };
         if (IsDestroyed || !Owner.IsActiveInScene)
         {
             routine.Stop();

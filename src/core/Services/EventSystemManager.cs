@@ -1,0 +1,47 @@
+using Tolvane.Platform.Interface;
+using Tolvane.Platform.Interface.Events;
+using Tolvane.Platform.Rendering;
+
+namespace Tolvane.Core.Services;
+
+/// <summary>
+/// Keeps one event system for the whole run, in the place of any that a scene brought, and after each scene load sees to it that
+/// the camera is hooked and that pointer events reach colliders.
+/// </summary>
+public sealed class EventSystemManager : Singleton<EventSystemManager>
+{
+    private TolvaneStandaloneInputModule? inputModule;
+
+    /// <inheritdoc cref="Singleton{T}.WakeUp"/>
+    public void Wakeup() { }
+
+    public SceneObject? GetPointerGameObject(int pointerID = PointerEvent.MainId) => inputModule?.GameObjectUnderPointer(pointerID);
+
+    public bool IsPointerOverUI(int pointerID = PointerEvent.MainId) => GetPointerGameObject(pointerID)?.Get<RectTransform>() is not null;
+
+    protected override void OnCreate()
+    {
+        Engine.Scenes.Find<InputModule>()?.Destroy();
+        Engine.Scenes.Find<EventSystem>()?.Destroy();
+        Owner.Add<EventSystem>();
+        inputModule = Owner.Add<TolvaneStandaloneInputModule>();
+        Engine.Scenes.SceneLoaded += RequireInit;
+    }
+
+    protected override void OnDestroy() => Engine.Scenes.SceneLoaded -= RequireInit;
+
+    private void RequireInit(Scene scene, LoadMode mode)
+    {
+        if (HookCamera.Instance is null)
+            RequireCamera();
+        HookCamera.Instance?.Owner.GetOrAdd<ColliderRaycaster>();
+    }
+
+    private void RequireCamera() => (Engine.Scenes.FindByTag(Camera.MainTag) ?? Engine.Scenes.Find<Camera>()?.Owner)?.Add<HookCamera>();
+}
+
+public sealed class TolvaneStandaloneInputModule : InputModule
+{
+    /// <summary>Null when that pointer is over nothing, or has never been seen.</summary>
+    public SceneObject? GameObjectUnderPointer(int pointerId = PointerEvent.MainId) => LastEvent(pointerId)?.Hit.Object.Alive();
+}

@@ -1,0 +1,46 @@
+using Tolvane.Core.Expressions;
+
+namespace Tolvane.Tests.Core.Expressions;
+
+public class ExpressionEvaluatorTests
+{
+    [Theory]
+    [InlineData("1+2*3", 7)]
+    [InlineData("(1+2)*3", 9)]
+    [InlineData("2 * (3 + 4.5) - -1", 16)]
+    [InlineData("2*-3", -6)]
+    [InlineData("+-+2", -2)]
+    [InlineData("10/4/5", 0.5)]
+    [InlineData("10-4-5", 1)]
+    [InlineData(" \n.5\t+ 5. ", 5.5)]
+    [InlineData("1/0", float.PositiveInfinity)]
+    public void Evaluates(string text, float expected) => Assert.Equal(expected, ExpressionEvaluator.Evaluate(text));
+
+    [Theory]
+    [InlineData("1,5", "Unexpected character: ,")]
+    [InlineData("", "Unexpected token: EOF")]
+    [InlineData("*3", "Unexpected token: Multiply")]
+    [InlineData("()", "Unexpected token: CloseParens")]
+    [InlineData("(2", "Missing close parenthesis")]
+    [InlineData("1..2", "Unexpected characters at end of expression")]
+    [InlineData("(1))", "Unexpected characters at end of expression")]
+    public void Malformed_text_says_what_is_wrong(string text, string message) =>
+        Assert.Equal(message, Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(text)).Message);
+
+    [Theory]
+    [InlineData("(")]
+    [InlineData("-")]
+    [InlineData("1+")]
+    [InlineData("1.")]
+    public void A_huge_text_is_an_ordinary_error(string piece) =>
+        Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(string.Concat(Enumerable.Repeat(piece, 200_000)) + "1"));
+
+    [Theory]
+    [InlineData(1.5f, "1.5")]
+    [InlineData(0.1f, "0.1")]
+    [InlineData(-1.25e-7f, "-0.000000125")]
+    [InlineData(12345678f, "12345680")]
+    [InlineData(3e20f, "300000000000000000000")]
+    public void Literals_have_a_point_and_no_exponent(float number, string text) =>
+        Assert.Equal(text, ExpressionEvaluator.Literal(number));
+}
