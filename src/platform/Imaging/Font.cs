@@ -22,6 +22,7 @@ internal sealed class Font(FontWeight weight)
 
     private readonly SKTypeface face = Typefaces.Of(weight);
     private readonly Dictionary<Rune, Glyph> glyphs = [];
+    private readonly Dictionary<Rune, Glyph> evenGlyphs = [];
     private readonly Dictionary<(Rune, Rune), float> kerning = [];
     private HarfBuzzSharp.Font? shaper;
 
@@ -30,6 +31,15 @@ internal sealed class Font(FontWeight weight)
         if (!glyphs.TryGetValue(character, out var glyph))
             glyphs[character] = glyph = Find(character, face) ?? Find(character, SystemFace(character)) ?? Measure(face, 0);
         return glyph;
+    }
+
+    /// <summary>A digit in the typeface's form for tables, in which all ten have one width.</summary>
+    public Glyph EvenGlyphOf(Rune digit)
+    {
+        if (evenGlyphs.TryGetValue(digit, out var glyph))
+            return glyph;
+        using var shaped = Shape([digit.Value], HarfBuzzSharp.Feature.Parse("tnum"));
+        return evenGlyphs[digit] = Measure(face, (ushort)shaped.GlyphInfos[0].Codepoint);
     }
 
     /// <summary>What to add to the first character's advance when the second follows it.</summary>
@@ -63,15 +73,20 @@ internal sealed class Font(FontWeight weight)
         if (glyph.Face != face || GlyphOf(second).Face != face)
             return 0;
 
-        shaper ??= CreateShaper();
-        using var pair = new HarfBuzzSharp.Buffer();
-        pair.AddUtf32([first.Value, second.Value]);
-        pair.GuessSegmentProperties();
-        shaper.Shape(pair);
+        using var pair = Shape([first.Value, second.Value]);
 
         // A ligature or an alternative form says nothing of the spacing of the plain glyphs that we draw.
         var plain = pair.Length == 2 && pair.GlyphInfos[0].Codepoint == glyph.Id;
         return plain ? (float)pair.GlyphPositions[0].XAdvance / MeasuringSize - glyph.Advance : 0;
+    }
+
+    private HarfBuzzSharp.Buffer Shape(ReadOnlySpan<int> characters, params HarfBuzzSharp.Feature[] features)
+    {
+        var buffer = new HarfBuzzSharp.Buffer();
+        buffer.AddUtf32(characters);
+        buffer.GuessSegmentProperties();
+        (shaper ??= CreateShaper()).Shape(buffer, features);
+        return buffer;
     }
 
     private unsafe HarfBuzzSharp.Font CreateShaper()

@@ -16,8 +16,7 @@ internal sealed class TextLayout
     private readonly List<Line> lines = [];
 
     /// <param name="Index">Where the character starts in the string.</param>
-    /// <param name="Inset">How far right of the pen the glyph is drawn.</param>
-    public readonly record struct Letter(Rune Character, int Index, Glyph Glyph, float Advance, float Inset);
+    public readonly record struct Letter(Rune Character, int Index, Glyph Glyph, float Advance);
 
     /// <summary>A run of <see cref="Letters"/>, without the spaces at which it was broken.</summary>
     public readonly record struct Line(int Start, int End, float Width);
@@ -32,7 +31,7 @@ internal sealed class TextLayout
     /// <summary>Whether the last <see cref="Break"/> had to cut through a word.</summary>
     public bool SplitsAWord { get; private set; }
 
-    /// <summary>Turns the text into glyphs. With <paramref name="evenDigits"/> every digit is as wide as a zero.</summary>
+    /// <summary>Turns the text into glyphs. With <paramref name="evenDigits"/> all digits have one width.</summary>
     public void Shape(Font font, string text, bool evenDigits = false)
     {
         letters.Clear();
@@ -84,13 +83,14 @@ internal sealed class TextLayout
 
     private void Append(Font font, Rune character, int index, bool evenDigits)
     {
-        var glyph = font.GlyphOf(character.Value == '\n' ? new Rune(' ') : character);
-        var even = evenDigits && Rune.IsDigit(character);
-        if (letters.Count > 0 && !even && letters[^1] is var last && !(evenDigits && Rune.IsDigit(last.Character)))
+        if (letters is [.., var last] && !IsEven(character) && !IsEven(last.Character))
             letters[^1] = last with { Advance = last.Advance + font.Kerning(last.Character, character) };
 
-        var advance = even ? font.GlyphOf(new Rune('0')).Advance : glyph.Advance;
-        letters.Add(new Letter(character, index, glyph, advance, (advance - glyph.Advance) / 2));
+        var drawn = character.Value == '\n' ? new Rune(' ') : character;
+        var glyph = IsEven(character) ? font.EvenGlyphOf(character) : font.GlyphOf(drawn);
+        letters.Add(new Letter(character, index, glyph, glyph.Advance));
+
+        bool IsEven(Rune each) => evenDigits && each.Value is >= '0' and <= '9';
     }
 
     /// <summary>Where the line that begins at <paramref name="start"/> ends, and where the next one begins.</summary>

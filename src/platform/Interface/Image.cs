@@ -69,14 +69,15 @@ public class Image() : Graphic(catchesPointer: true)
         var shape = new Shape(area, Radius) { Stroke = Stroke, Cut = Cut.For(area, FillMethod, FillOrigin, FillClockwise, FillAmount) };
         var texture = TextureAt((sliced ? PictureSize : picture.Size) * painter.PixelsPerUnit);
 
-        PaintShadow(painter, shape, Radius == 0 && !sliced ? texture : null, picture);
         var ink = new Ink(Shown(Color), Shown(BottomColor ?? Color));
+        bool hidesShadow = texture is null && ink.IsOpaque && MathF.Abs(Shadow.Drop) <= Shadow.Blur;
+        PaintShadow(painter, shape with { IsCovered = hidesShadow }, Radius == 0 && !sliced ? texture : null, picture);
         if (sliced)
             painter.FillSliced(shape, ink, texture!, Slices, PictureSize);
         else
             painter.Fill(shape, ink, texture, picture);
         if (Outline > 0)
-            painter.Fill(shape with { Stroke = Outline }, Shown(OutlineColor));
+            painter.Fill(shape with { Stroke = Outline }, Faded(OutlineColor));
     }
 
     /// <summary>A cut-out sprite casts its own outline; everything else casts its box.</summary>

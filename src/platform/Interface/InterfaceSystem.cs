@@ -105,6 +105,8 @@ public sealed class InterfaceSystem
     private void HandleInput()
     {
         Labels.Clear();
+        if (canvases.Count > 0 || Events.Raycasters.Count > 0)
+            EventSystem.Ensure(engine);
         Events.Module?.Process();
         mouseOver.Update(engine);
     }
@@ -122,8 +124,6 @@ public sealed class InterfaceSystem
 
     private void AnimateWidgets()
     {
-        if (Events.Selectables.Count > 0)
-            EventSystem.Ensure(engine);
         for (int i = 0; i < Events.Selectables.Count; i++)
             Events.Selectables[i].Animate();
     }

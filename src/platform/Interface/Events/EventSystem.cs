@@ -2,7 +2,7 @@ namespace Tolvane.Platform.Interface.Events;
 
 /// <summary>
 /// Holds the selection and finds what is under a screen point; an <see cref="InputModule"/> beside it feeds it the player's
-/// input. Of several, the one enabled last acts. A scene with widgets and no event system is given one.
+/// input. Of several, the one enabled last acts. A scene with a canvas and no event system is given one.
 /// </summary>
 public sealed class EventSystem : Component
 {

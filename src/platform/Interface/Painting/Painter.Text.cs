@@ -45,7 +45,7 @@ internal sealed partial class Painter
             var (line, pen) = (type.Layout.Lines[row], type.StartOf(row));
             foreach (var letter in type.Layout.Letters[line.Start..line.End])
             {
-                var origin = pen + new Vector2(letter.Inset * type.Size, 0);
+                var origin = pen;
                 int phase = exact ? SnapPen(ref origin) : 0;
                 AddGlyph(atlas.PictureOf(letter.Glyph, pixelSize, pixelBlur, phase), origin, pixel, color);
                 pen.X += letter.Advance * type.Size;

@@ -55,7 +55,23 @@ internal sealed partial class Painter(DrawList list, GlyphAtlas atlas)
             return;
         bool shaped = !shape.IsPlain || !upright;
         var area = shaped ? shape.Box.Grown(shape.Blur + 1 / PixelsPerUnit.Y) : shape.Box;
-        AddQuad(area, texture is null ? default : TexCoordsOf(area, picture), texture, shape, ink, shaped);
+        if (!shaped || Interior(shape) is not { } interior)
+        {
+            AddQuad(area, TexCoordsOf(area, picture), texture, shape, ink, shaped);
+            return;
+        }
+
+        ReadOnlySpan<Rect> frame =
+        [
+            Rect.FromCorners(area.Min, new Vector2(area.Max.X, interior.Y)),
+            Rect.FromCorners(new Vector2(area.X, interior.Max.Y), area.Max),
+            Rect.FromCorners(new Vector2(area.X, interior.Y), new Vector2(interior.X, interior.Max.Y)),
+            Rect.FromCorners(new Vector2(interior.Max.X, interior.Y), new Vector2(area.Max.X, interior.Max.Y)),
+        ];
+        foreach (var side in frame)
+            AddQuad(side, TexCoordsOf(side, picture), texture, shape, ink, shaped: true);
+        if (shape.Stroke <= 0 && !(shape.IsCovered && state.Alpha >= 1))
+            AddQuad(interior, TexCoordsOf(interior, picture), texture, shape, ink, shaped: false);
     }
 
     /// <summary>Fills a shape with a texture in nine slices, whose borders shrink only when the shape is too small for them.</summary>
@@ -78,9 +94,20 @@ internal sealed partial class Painter(DrawList list, GlyphAtlas atlas)
             Rect.FromCorners(new Vector2(across[column], up[row]), new Vector2(across[column + 1], up[row + 1]));
     }
 
+    /// <summary>The part of a large shape that its edge does not reach, where working the shape out would be wasted.</summary>
+    private Rect? Interior(in Shape shape)
+    {
+        const float FewestPixels = 100;
+        var inside = shape.Box.Grown(-MathF.Max(shape.Radius, shape.Stroke) - shape.Blur - 2 / PixelsPerUnit.Y);
+        var pixels = inside.Size * PixelsPerUnit;
+        return upright && shape.Cut is null && MathF.Min(pixels.X, pixels.Y) > FewestPixels ? Snap(inside) : null;
+    }
+
     /// <summary>Textures have their top row first, so the height comes out negative.</summary>
     private static Rect TexCoordsOf(Rect area, Rect picture)
     {
+        if (picture == default)
+            return default;
         var (min, size) = ((area.Min - picture.Min) / picture.Size, area.Size / picture.Size);
         return new Rect(min.X, 1 - min.Y, size.X, -size.Y);
     }

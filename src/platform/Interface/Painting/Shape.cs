@@ -8,6 +8,9 @@ internal readonly record struct Shape(Rect Box, float Radius)
 
     public float Blur { get; init; }
 
+    /// <summary>Whether something opaque will be drawn over all but its edge.</summary>
+    public bool IsCovered { get; init; }
+
     /// <summary>Measured from the middle of the box.</summary>
     public Cut? Cut { get; init; }
 
@@ -19,5 +22,7 @@ internal readonly record struct Shape(Rect Box, float Radius)
 /// <summary>The colours at the top and the bottom of a shape.</summary>
 internal readonly record struct Ink(Color Top, Color Bottom)
 {
+    public bool IsOpaque => Top.A >= 1 && Bottom.A >= 1;
+
     public static implicit operator Ink(Color color) => new(color, color);
 }

@@ -78,8 +78,6 @@ public sealed class ScrollView : Element, IScroll, IDragBegin, IDrag, IDragEnd
 
     public void OnDragEnd(PointerEvent pointer) => (dragging, glide, friction) = (false, dragSpeed / ThrowFriction, ThrowFriction);
 
-    protected override void OnStart() => EventSystem.Ensure(Engine);
-
     protected override void OnDisable() => (dragging, glide) = (false, Vector2.Zero);
 
     protected internal override void OnLateFrame()

@@ -60,9 +60,9 @@ public partial class Selectable
     public ByState<Color> Tints { get; set; } = new()
     {
         Normal = Color.White,
-        Hovered = new Color(1.07f, 1.1f, 1.13f),
+        Hovered = new Color(1.07f, 1.07f, 1.12f),
         Pressed = new Color(0.88f, 0.86f, 0.85f),
-        Selected = new Color(1.07f, 1.1f, 1.13f),
+        Selected = new Color(1.07f, 1.07f, 1.12f),
         Disabled = Color.White,
     };
 
