@@ -11,7 +11,9 @@ internal sealed class InterfacePass(Engine engine, TextureCache textures) : IDis
 
     private readonly VertexBuffer<QuadCorner> quads = new(new(3), new(2), new(4, IsBytes: true), new(4), new(3), new(3));
 
-    /// <summary>A software rasteriser pays for every line of a shader on every pixel, so each run gets only what it needs.</summary>
+    /// <summary>
+    /// A software rasteriser pays for every line of a shader on every pixel, so each run gets only what it needs.
+    /// </summary>
     private readonly Dictionary<(bool Textured, bool Shaped, bool Clipped), ShaderProgram> shaders = [];
 
     private int indexedQuads;
@@ -61,7 +63,8 @@ internal sealed class InterfacePass(Engine engine, TextureCache textures) : IDis
         var needs = (Textured: style.Texture is not null, style.Shaped, Clipped: style.Clip is not null);
         if (shaders.TryGetValue(needs, out var shader))
             return shader;
-        string?[] defines = [needs.Textured ? "TEXTURED" : null, needs.Shaped ? "SHAPED" : null, needs.Clipped ? "CLIPPED" : null];
+        string?[] defines =
+            [needs.Textured ? "TEXTURED" : null, needs.Shaped ? "SHAPED" : null, needs.Clipped ? "CLIPPED" : null];
         return shaders[needs] = new ShaderProgram("interface.vert", "interface.frag", defines.OfType<string>());
     }
 

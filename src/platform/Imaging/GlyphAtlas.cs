@@ -5,7 +5,9 @@ namespace Tolvane.Platform.Imaging;
 /// <summary>Where a glyph's picture lies in the atlas, and where it goes relative to the pen. All in pixels, y down.</summary>
 internal readonly record struct GlyphPicture(Texture? Page, int X, int Y, int Width, int Height, int Left, int Top);
 
-/// <summary>Pictures of glyphs, each drawn once at the pixel size at which it is shown, packed on shelves in white pages.</summary>
+/// <summary>
+/// Pictures of glyphs, each drawn once at the pixel size at which it is shown, packed on shelves in white pages.
+/// </summary>
 internal sealed class GlyphAtlas
 {
     /// <summary>A glyph has this many pictures, each a fraction of a pixel further right, so that spacing stays even.</summary>

@@ -44,7 +44,9 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Breaks at line feeds, and at spaces or after hyphens where a line would grow past <paramref name="width"/>.</summary>
+    /// <summary>
+    /// Breaks at line feeds, and at spaces or after hyphens where a line would grow past <paramref name="width"/>.
+    /// </summary>
     public void Break(float width)
     {
         lines.Clear();
@@ -68,7 +70,9 @@ internal sealed class TextLayout
         return Span(0, count);
     }
 
-    /// <summary>The index of the first character past <paramref name="offset"/> on an unbroken line; null beyond its end.</summary>
+    /// <summary>
+    /// The index of the first character past <paramref name="offset"/> on an unbroken line; null beyond its end.
+    /// </summary>
     public int? IndexAt(float offset)
     {
         foreach (var letter in Letters)

@@ -22,7 +22,9 @@ public sealed class Texture : Asset
 
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>Red, green, blue (sRGB) and straight alpha, a byte each, the top row first. Call <see cref="MarkChanged"/> after writing.</summary>
+    /// <summary>
+    /// Red, green, blue (sRGB) and straight alpha, a byte each, the top row first. Call <see cref="MarkChanged"/> after writing.
+    /// </summary>
     public byte[] Pixels { get; private set; } = [];
 
     /// <summary>Differs whenever the pixels do.</summary>

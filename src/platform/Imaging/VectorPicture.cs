@@ -81,7 +81,8 @@ internal sealed class VectorPicture
     /// <summary>Sets all lettering in the game's typeface, so that a sign looks the same on every machine.</summary>
     private sealed class GameTypeface : ITypefaceProvider
     {
-        public SKTypeface FromFamilyName(string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
+        public SKTypeface FromFamilyName(
+            string family, SKFontStyleWeight weight, SKFontStyleWidth width, SKFontStyleSlant slant) =>
             Typefaces.Of(weight switch
             {
                 >= SKFontStyleWeight.Bold => FontWeight.Bold,

@@ -4,7 +4,9 @@ using Tolvane.Platform.Interface.Painting;
 
 namespace Tolvane.Platform.Interface;
 
-/// <summary>Shows the latest <see cref="Application.Alert"/> at the top of the screen. It needs no content, which may be what is broken.</summary>
+/// <summary>
+/// Shows the latest <see cref="Application.Alert"/> at the top of the screen. It needs no content, which may be what is broken.
+/// </summary>
 internal sealed class AlertBanner
 {
     private const float Seconds = 8;

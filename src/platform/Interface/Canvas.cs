@@ -7,10 +7,14 @@ public enum CanvasMode
     /// <summary>Fills the screen, over everything else.</summary>
     Overlay,
 
-    /// <summary>Fills the screen under the overlays, while its camera draws and sees its layer. Without one it is an overlay.</summary>
+    /// <summary>
+    /// Fills the screen under the overlays, while its camera draws and sees its layer. Without one it is an overlay.
+    /// </summary>
     Camera,
 
-    /// <summary>Stands in the world at its object's pose, is read looking along its +z, and is hidden by what is before it.</summary>
+    /// <summary>
+    /// Stands in the world at its object's pose, is read looking along its +z, and is hidden by what is before it.
+    /// </summary>
     World,
 }
 
@@ -27,7 +31,9 @@ public sealed class Canvas : Element
 
     public CanvasMode Mode { get; set => Change(ref field, value); }
 
-    /// <summary>Draws a camera canvas, and aims the pointer at a world canvas (the main camera does so when there is none).</summary>
+    /// <summary>
+    /// Draws a camera canvas, and aims the pointer at a world canvas (the main camera does so when there is none).
+    /// </summary>
     public Camera? Camera { get; set; }
 
     /// <summary>A higher order is drawn over a lower one, and meets the pointer first.</summary>
@@ -63,7 +69,8 @@ public sealed class Canvas : Element
     internal Ray? RayThrough(Vector2 screenPoint) =>
         IsInWorld ? Viewer?.ScreenPointToRay(screenPoint) : new Ray(new Vector3(screenPoint, -ScreenRayStart), Vector3.Forward);
 
-    internal Vector2 ToScreen(Vector3 world) => IsInWorld && Viewer is { } camera ? camera.WorldToScreenPoint(world).XY : world.XY;
+    internal Vector2 ToScreen(Vector3 world) =>
+        IsInWorld && Viewer is { } camera ? camera.WorldToScreenPoint(world).XY : world.XY;
 
     /// <summary>Follows the screen's size.</summary>
     internal void FitScreen()

@@ -17,8 +17,11 @@ public sealed class CanvasGroup : Component
         var (alpha, interactable, blocks) = (1f, true, true);
         for (var each = start; each is not null; each = each.Parent)
         {
-            if (each.GetActive<CanvasGroup>() is { } group)
-                (alpha, interactable, blocks) = (alpha * group.Alpha, interactable && group.Interactable, blocks && group.BlocksRaycasts);
+            if (each.GetActive<CanvasGroup>() is not { } group)
+                continue;
+            alpha *= group.Alpha;
+            interactable &= group.Interactable;
+            blocks &= group.BlocksRaycasts;
         }
         return (alpha, interactable, blocks);
     }

@@ -17,7 +17,9 @@ public abstract class Graphic : Element
 
     public Shadow Shadow { get; set; }
 
-    /// <summary>Whether the pointer stops here, even when nothing can be seen. Images do so unless told otherwise; labels do not.</summary>
+    /// <summary>
+    /// Whether the pointer stops here, even when nothing can be seen. Images do so unless told otherwise; labels do not.
+    /// </summary>
     public bool CatchesPointer { get; set; }
 
     /// <summary>Multiplies the colour; a widget sets it to show its state.</summary>

@@ -66,7 +66,8 @@ public class Image() : Graphic(catchesPointer: true)
         bool sliced = Slices != default && PictureSize != Vector2.Zero;
         var picture = painter.Snap(sliced ? rect : Fitted(rect));
         var area = Fit == SpriteFit.Cover ? painter.Snap(rect) : picture;
-        var shape = new Shape(area, Radius) { Stroke = Stroke, Cut = Cut.For(area, FillMethod, FillOrigin, FillClockwise, FillAmount) };
+        var cut = Cut.For(area, FillMethod, FillOrigin, FillClockwise, FillAmount);
+        var shape = new Shape(area, Radius) { Stroke = Stroke, Cut = cut };
         var texture = TextureAt((sliced ? PictureSize : picture.Size) * painter.PixelsPerUnit);
 
         var ink = new Ink(Shown(Color), Shown(BottomColor ?? Color));
@@ -101,7 +102,9 @@ public class Image() : Graphic(catchesPointer: true)
         return Rect.FromCorners(rect.Center - half, rect.Center + half);
     }
 
-    /// <summary>At rest a sprite is drawn pixel for pixel. While its size is changing, the last picture serves until it is too coarse.</summary>
+    /// <summary>
+    /// At rest a sprite is drawn pixel for pixel. While its size is changing, the last picture serves until it is too coarse.
+    /// </summary>
     private Texture? TextureAt(Vector2 pixels)
     {
         const float MostMagnified = 1.4f;

@@ -4,7 +4,9 @@ using Tolvane.Platform.Interface.Painting;
 
 namespace Tolvane.Platform.Interface;
 
-/// <summary>Texts that need no canvas and last one frame: show them again in every <c>OnFrame</c>. They lie over everything.</summary>
+/// <summary>
+/// Texts that need no canvas and last one frame: show them again in every <c>OnFrame</c>. They lie over everything.
+/// </summary>
 public sealed class ImmediateLabels
 {
     private const float ShadowBlur = 3;

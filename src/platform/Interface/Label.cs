@@ -77,7 +77,8 @@ public class Label() : Graphic(catchesPointer: false)
     {
         var room = Padding.Inside(rect);
         float size = FitInto(room.Size), pixelSize = size * painter.PixelsPerUnit.Y;
-        var type = new Typesetting(layout, room, size, Align, LineSpacing) { Steady = lastPixelSize == 0 || lastPixelSize == pixelSize };
+        bool steady = lastPixelSize == 0 || lastPixelSize == pixelSize;
+        var type = new Typesetting(layout, room, size, Align, LineSpacing) { Steady = steady };
         lastPixelSize = pixelSize;
 
         if (Cursor is not null)

@@ -41,7 +41,9 @@ public sealed partial class RectTransform
         top.PlaceByAnchors();
     }
 
-    /// <summary>The fraction of the room on an axis (0 for x, 1 for y) that this takes; 0 when it has a size of its own.</summary>
+    /// <summary>
+    /// The fraction of the room on an axis (0 for x, 1 for y) that this takes; 0 when it has a size of its own.
+    /// </summary>
     internal float Share(int axis) => Fits(axis) ? 0 : AnchorMax[axis] - AnchorMin[axis];
 
     /// <summary>The width that it has within that much room.</summary>

@@ -9,7 +9,9 @@ namespace Tolvane.Platform.Interface;
 /// </summary>
 public sealed partial class RectTransform : Component, IShortForm
 {
-    /// <summary>The lower left anchor, as a fraction of the parent. Anchors apart stretch the rectangle with its parent.</summary>
+    /// <summary>
+    /// The lower left anchor, as a fraction of the parent. Anchors apart stretch the rectangle with its parent.
+    /// </summary>
     public Vector2 AnchorMin { get; set => Change(ref field, value); }
 
     public Vector2 AnchorMax { get; set => Change(ref field, value); } = Vector2.One;
@@ -20,7 +22,9 @@ public sealed partial class RectTransform : Component, IShortForm
     /// <summary>From the anchors to the pivot; within a layout, from the place that the layout gives it.</summary>
     public Vector2 AnchoredPosition { get; set => Change(ref field, value); }
 
-    /// <summary>Added to the span between the anchors, so simply the size when they are together. See also <see cref="Rect"/>.</summary>
+    /// <summary>
+    /// Added to the span between the anchors, so simply the size when they are together. See also <see cref="Rect"/>.
+    /// </summary>
     public Vector2 Size { get; set => Change(ref field, value); }
 
     /// <summary>Takes the width of its text, sprite or layout in place of the one that anchors and size give.</summary>
@@ -91,7 +95,9 @@ public sealed partial class RectTransform : Component, IShortForm
         }
     }
 
-    /// <summary>The object's rectangle. One that it lacks is implied: it fills its parent, or in a layout fits its content.</summary>
+    /// <summary>
+    /// The object's rectangle. One that it lacks is implied: it fills its parent, or in a layout fits its content.
+    /// </summary>
     internal static RectTransform Of(SceneObject owner) =>
         owner.Get<RectTransform>() ?? owner.Add<RectTransform>(static added => added.implied = true);
 

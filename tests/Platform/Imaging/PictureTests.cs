@@ -56,13 +56,15 @@ public class PictureTests
     public void ABrokenPictureIsAFaultOfItsFile(string file, string text)
     {
         using var game = new TestGame("", (file, text));
-        Assert.StartsWith($"content/{file}:", Assert.Throws<ContentException>(() => game.Engine.Content.Load<Sprite>("bad")).Message);
+        var fault = Assert.Throws<ContentException>(() => game.Engine.Content.Load<Sprite>("bad"));
+        Assert.StartsWith($"content/{file}:", fault.Message);
     }
 
     [Fact]
     public void LetteringInADrawingIsDrawn()
     {
-        const string Sign = "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 40'><text y='36' font-size='40'>I</text></svg>";
+        const string Sign =
+            "<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 40 40'><text y='36' font-size='40'>I</text></svg>";
         using var game = new TestGame("", ("sign.svg", Sign));
         Assert.Equal(1, game.Engine.Content.Load<Texture>("sign").PixelAt(5, 20).A);
     }

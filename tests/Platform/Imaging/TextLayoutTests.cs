@@ -19,7 +19,8 @@ public class TextLayoutTests
     {
         var layout = Lay(text, widthInZeros * font.GlyphOf(new Rune('0')).Advance);
         var letters = layout.Letters.ToArray();
-        var lines = layout.Lines.ToArray().Select(line => string.Concat(letters[line.Start..line.End].Select(each => each.Character)));
+        var lines = layout.Lines.ToArray()
+            .Select(line => string.Concat(letters[line.Start..line.End].Select(each => each.Character)));
         Assert.Equal(expected, string.Join('|', lines));
     }
 

@@ -8,7 +8,8 @@ internal static class CanvasRaycaster
     public static PointerHit Cast(Canvas canvas, Vector2 screenPoint)
     {
         canvas.Engine.Interface.SettleLayout();
-        if (!canvas.IsShown || !CanvasGroup.Over(canvas.Owner.Parent).BlocksRaycasts || canvas.RayThrough(screenPoint) is not { } ray)
+        if (!canvas.IsShown || !CanvasGroup.Over(canvas.Owner.Parent).BlocksRaycasts
+            || canvas.RayThrough(screenPoint) is not { } ray)
             return default;
         var camera = canvas.IsInWorld ? canvas.Viewer : null;
         if ((camera is not null && !canvas.IsSeenBy(camera)) || Topmost(canvas.Owner, ray) is not { } hit)
@@ -48,5 +49,6 @@ internal static class CanvasRaycaster
         return null;
     }
 
-    private static bool Covers(RectTransform rectangle, in Ray ray) => rectangle.Meets(ray, out var local) && rectangle.Rect.Contains(local);
+    private static bool Covers(RectTransform rectangle, in Ray ray) =>
+        rectangle.Meets(ray, out var local) && rectangle.Rect.Contains(local);
 }

@@ -3,7 +3,9 @@ namespace Tolvane.Platform.Interface.Events;
 /// <summary>Finds who takes an event, and hands it over.</summary>
 internal static class Dispatch
 {
-    /// <summary>The nearest object, from <paramref name="start"/> upwards, with an active component that takes the event.</summary>
+    /// <summary>
+    /// The nearest object, from <paramref name="start"/> upwards, with an active component that takes the event.
+    /// </summary>
     public static SceneObject? TakerOf(EventKind kind, SceneObject? start)
     {
         for (var each = start.Alive(); each is not null; each = each.Parent)
@@ -25,8 +27,9 @@ internal static class Dispatch
                 Deliver(component, news.Kind, news.Pointer);
         });
 
-    private static bool Takes(Component component, EventKind kind) => component is EventTrigger trigger ? trigger.Takes(kind) : kind switch
+    private static bool Takes(Component component, EventKind kind) => kind switch
     {
+        _ when component is EventTrigger trigger => trigger.Takes(kind),
         EventKind.PointerEnter => component is IPointerEnter,
         EventKind.PointerExit => component is IPointerExit,
         EventKind.PointerDown => component is IPointerDown,

@@ -25,7 +25,9 @@ public sealed class EventSystem : Component
         SelectQuietly(target);
     }
 
-    /// <summary>What lies foremost under a screen point: the screen's canvases first, then the nearest thing in the world.</summary>
+    /// <summary>
+    /// What lies foremost under a screen point: the screen's canvases first, then the nearest thing in the world.
+    /// </summary>
     public PointerHit Raycast(Vector2 screenPoint)
     {
         PointerHit nearest = default;
@@ -37,7 +39,8 @@ public sealed class EventSystem : Component
 
         foreach (var raycaster in Registry.Raycasters)
         {
-            if (raycaster.Cast(screenPoint) is { Object: not null } hit && (nearest.Object is null || hit.Distance < nearest.Distance))
+            var hit = raycaster.Cast(screenPoint);
+            if (hit.Object is not null && (nearest.Object is null || hit.Distance < nearest.Distance))
                 nearest = hit;
         }
         return nearest;

@@ -11,7 +11,9 @@ public interface IPointerExit { void OnPointerExit(PointerEvent pointer); }
 
 public interface IPointerDown { void OnPointerDown(PointerEvent pointer); }
 
-/// <summary>Goes to the object that was pressed, wherever the pointer is by then, or as soon as another object takes the drag.</summary>
+/// <summary>
+/// Goes to the object that was pressed, wherever the pointer is by then, or as soon as another object takes the drag.
+/// </summary>
 public interface IPointerUp { void OnPointerUp(PointerEvent pointer); }
 
 /// <summary>Pressed and released on the same object, with no drag between.</summary>
@@ -40,10 +42,14 @@ public interface ISubmit { void OnSubmit(); }
 /// <summary>Escape. It goes to the nearest taker on or above the selected object, or else to the topmost focus scope.</summary>
 public interface ICancel { void OnCancel(); }
 
-/// <summary>The first say on the editing and arrow keys, which repeat while held. True keeps a key from moving the selection.</summary>
+/// <summary>
+/// The first say on the editing and arrow keys, which repeat while held. True keeps a key from moving the selection.
+/// </summary>
 internal interface IKeys { bool OnKey(Key key); }
 
-/// <summary>The mouse on this object's collider, as the main camera sees it. It needs no event system, and sees through canvases.</summary>
+/// <summary>
+/// The mouse on this object's collider, as the main camera sees it. It needs no event system, and sees through canvases.
+/// </summary>
 public interface IMouseOver
 {
     void OnMouseEnter() { }

@@ -9,7 +9,7 @@ internal sealed class MouseOverColliders
 
     public void Update(Engine engine)
     {
-        var under = Camera.Main is { } camera ? ColliderRaycaster.Cast(camera, engine.Input.PointerPosition, LayerMask.All).Object : null;
+        var under = ColliderRaycaster.Cast(Camera.Main, engine.Input.PointerPosition, LayerMask.All).Object;
         if (under != current)
         {
             current.Alive()?.Notify<IMouseOver>(static listener => listener.OnMouseExit());

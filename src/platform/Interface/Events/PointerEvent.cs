@@ -12,7 +12,9 @@ public readonly record struct PointerHit(SceneObject? Object, Vector3 Point, flo
 /// <summary>The state of one finger, or of the mouse for one button. It is reused from frame to frame: do not keep it.</summary>
 public sealed class PointerEvent(int id, PointerButton button)
 {
-    /// <summary>The mouse's left button, or on a phone the first finger. Right and middle are -2 and -3; fingers count from 0.</summary>
+    /// <summary>
+    /// The mouse's left button, or on a phone the first finger. Right and middle are -2 and -3; fingers count from 0.
+    /// </summary>
     public const int MainId = -1;
 
     public int Id { get; } = id;

@@ -1,6 +1,8 @@
 namespace Tolvane.Platform.Interface.Layout;
 
-/// <summary>A distance at each side of a rectangle. In scene data: <c>16</c>, <c>[x, y]</c> or <c>[left, top, right, bottom]</c>.</summary>
+/// <summary>
+/// A distance at each side of a rectangle. In scene data: <c>16</c>, <c>[x, y]</c> or <c>[left, top, right, bottom]</c>.
+/// </summary>
 public record struct Edges(float Left, float Top, float Right, float Bottom) : IShortForm
 {
     /// <summary>What both sides take together, across and up.</summary>

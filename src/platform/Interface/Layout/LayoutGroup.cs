@@ -18,7 +18,9 @@ public abstract class LayoutGroup : Element
 
     internal void Arrange(Rect rect) => Arrange(Gather(), Padding.Inside(rect));
 
-    /// <summary>Whether a child that was given no rectangle fits its content on that axis, rather than filling the room.</summary>
+    /// <summary>
+    /// Whether a child that was given no rectangle fits its content on that axis, rather than filling the room.
+    /// </summary>
     internal virtual bool FitsImplied(int axis) => true;
 
     protected override void OnEnable() => OnMeasureChanged();

@@ -12,7 +12,9 @@ public abstract class LineLayout : LayoutGroup
 
     private protected float Gaps(int count) => Spacing * Math.Max(0, count - 1);
 
-    /// <summary>The room of which each stretching child takes its share, so that together they never take more than is spare.</summary>
+    /// <summary>
+    /// The room of which each stretching child takes its share, so that together they never take more than is spare.
+    /// </summary>
     private protected static float PerShare(float spare, float shares) => MathF.Max(0, spare) / MathF.Max(1, shares);
 }
 

@@ -4,7 +4,9 @@ using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Platform.Interface.Painting;
 
-/// <summary>Walks a canvas, parents first, and has each graphic paint itself under the groups, masks and widgets above it.</summary>
+/// <summary>
+/// Walks a canvas, parents first, and has each graphic paint itself under the groups, masks and widgets above it.
+/// </summary>
 internal sealed class CanvasPainter
 {
     private readonly Engine engine;
@@ -43,7 +45,8 @@ internal sealed class CanvasPainter
         float pixels = Vector2.Distance(camera.WorldToScreenPoint(surface.Position).XY, camera.WorldToScreenPoint(above).XY);
         if (!(pixels > 0))
             return;
-        world = new WorldSurface(surface.LocalToWorld, surface.WorldToLocal, MathF.Min(Painter.Coarsen(pixels), MostPixelsPerUnit));
+        pixels = MathF.Min(Painter.Coarsen(pixels), MostPixelsPerUnit);
+        world = new WorldSurface(surface.LocalToWorld, surface.WorldToLocal, pixels);
         Paint(canvas);
     }
 
@@ -54,7 +57,8 @@ internal sealed class CanvasPainter
         return painter;
     }
 
-    private void Paint(Canvas canvas) => Paint(canvas.Owner, new PaintState(CanvasGroup.Over(canvas.Owner.Parent).Alpha, 0, Vector3.Zero, null));
+    private void Paint(Canvas canvas) =>
+        Paint(canvas.Owner, new PaintState(CanvasGroup.Over(canvas.Owner.Parent).Alpha, 0, Vector3.Zero, null));
 
     private void Paint(SceneObject node, PaintState state)
     {
@@ -66,8 +70,8 @@ internal sealed class CanvasPainter
 
         var widget = node.GetActive<Selectable>();
         float lift = widget?.Lift ?? 0;
-        if (widget is not null)
-            state = state with { Muting = MathF.Max(state.Muting, widget.Muting), Shift = state.Shift + toList.Y.AsVector3() * lift };
+        float muting = MathF.Max(state.Muting, widget?.Muting ?? 0);
+        state = state with { Muting = muting, Shift = state.Shift + toList.Y.AsVector3() * lift };
 
         PaintGraphics(node, toList, state, lift);
         PaintChildren(node, node.GetActive<Mask>() is { } mask ? state with { Clip = Narrow(state, mask, toList) } : state);

@@ -14,12 +14,13 @@ internal readonly record struct Cut(Vector3 First, Vector3 Second, bool InsideEi
 
         var half = box.Size / 2;
         origin &= 3;
+        var (corner, side) = (half * MathF.Sqrt(2) * Direction(225 - 90 * origin), half * Direction(270 - 90 * origin));
         return method switch
         {
             FillMethod.Horizontal => Straight(Vector2.Right * (origin == 1 ? -1 : 1), box.Width, amount),
             FillMethod.Vertical => Straight(Vector2.Up * (origin == 1 ? -1 : 1), box.Height, amount),
-            FillMethod.Radial90 => Wedge(half * MathF.Sqrt(2) * Direction(225 - 90 * origin), -90 * origin, 90, clockwise, amount),
-            FillMethod.Radial180 => Wedge(half * Direction(270 - 90 * origin), -90 * origin, 180, clockwise, amount),
+            FillMethod.Radial90 => Wedge(corner, -90 * origin, 90, clockwise, amount),
+            FillMethod.Radial180 => Wedge(side, -90 * origin, 180, clockwise, amount),
             _ => Wedge(Vector2.Zero, 90 * (origin - 1), 360, clockwise, amount),
         };
     }

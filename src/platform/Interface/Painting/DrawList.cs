@@ -22,7 +22,9 @@ public readonly record struct QuadStyle(Texture? Texture, bool Shaped, Clip? Cli
 
 public readonly record struct QuadRun(QuadStyle Style, int First, int Count);
 
-/// <summary>Quads in the order in which they are drawn, each as four corners: bottom left, top left, top right, bottom right.</summary>
+/// <summary>
+/// Quads in the order in which they are drawn, each as four corners: bottom left, top left, top right, bottom right.
+/// </summary>
 public sealed class DrawList
 {
     private readonly List<QuadCorner> corners = [];

@@ -6,7 +6,9 @@ namespace Tolvane.Platform.Interface.Painting;
 /// <summary>A text's lines, set at a size and aligned in a rectangle.</summary>
 internal readonly record struct Typesetting(TextLayout Layout, Rect Room, float Size, Alignment Align, float LineSpacing)
 {
-    /// <summary>False while the text is growing or shrinking on the screen, when each frame's size is not worth its own glyphs.</summary>
+    /// <summary>
+    /// False while the text is growing or shrinking on the screen, when each frame's size is not worth its own glyphs.
+    /// </summary>
     public bool Steady { get; init; } = true;
 
     /// <summary>In ems.</summary>
@@ -35,7 +37,8 @@ internal sealed partial class Painter
         float wanted = type.Size * PixelsPerUnit.Y;
         if (color.A <= 0 || wanted < 1)
             return;
-        bool exact = upright && type.Steady && wanted <= GlyphAtlas.LargestSize && MathF.Abs(PixelsPerUnit.X - PixelsPerUnit.Y) < 1e-3f;
+        bool squeezed = MathF.Abs(PixelsPerUnit.X - PixelsPerUnit.Y) > 1e-3f;
+        bool exact = upright && !squeezed && type.Steady && wanted <= GlyphAtlas.LargestSize;
         float pixelSize = exact ? MathF.Round(wanted, 1) : MathF.Min(Coarsen(wanted), GlyphAtlas.LargestSize);
         float pixel = exact ? 1 / PixelsPerUnit.Y : type.Size / pixelSize;
         float pixelBlur = MathF.Round(blur / pixel, 1);

@@ -74,7 +74,9 @@ internal sealed partial class Painter(DrawList list, GlyphAtlas atlas)
             AddQuad(interior, TexCoordsOf(interior, picture), texture, shape, ink, shaped: false);
     }
 
-    /// <summary>Fills a shape with a texture in nine slices, whose borders shrink only when the shape is too small for them.</summary>
+    /// <summary>
+    /// Fills a shape with a texture in nine slices, whose borders shrink only when the shape is too small for them.
+    /// </summary>
     public void FillSliced(in Shape shape, in Ink ink, Texture texture, Edges slices, Vector2 pictureSize)
     {
         var box = shape.Box;
@@ -127,7 +129,8 @@ internal sealed partial class Painter(DrawList list, GlyphAtlas atlas)
         }
 
         var half = shape.Box.Size / 2;
-        var rim = new Vector3(MathF.Min(MathF.Max(shape.Radius, shape.Blur), MathF.Min(half.X, half.Y)), shape.Stroke, shape.Blur);
+        float radius = MathF.Min(MathF.Max(shape.Radius, shape.Blur), MathF.Min(half.X, half.Y));
+        var rim = new Vector3(radius, shape.Stroke, shape.Blur);
         var (top, bottom) = (Pack(ink.Top), Pack(ink.Bottom));
         Span<QuadCorner> quad = stackalloc QuadCorner[4];
         for (int i = 0; i < quad.Length; i++)

@@ -14,7 +14,9 @@ public class Dropdown : Selectable, IPointerClick, ISubmit
 
     public List<string> Options { get; set; } = [];
 
-    /// <summary>The chosen option's index. Once the drop-down has woken, a change raises <see cref="OnChanged"/>, whoever makes it.</summary>
+    /// <summary>
+    /// The chosen option's index. Once the drop-down has woken, a change raises <see cref="OnChanged"/>, whoever makes it.
+    /// </summary>
     public int Value
     {
         get => Math.Clamp(index, 0, Math.Max(0, Options.Count - 1));
@@ -30,7 +32,9 @@ public class Dropdown : Selectable, IPointerClick, ISubmit
     /// <summary>Shows the chosen option.</summary>
     public Label? Caption { get; set; }
 
-    /// <summary>The list, on an inactive object with a canvas of its own. Its height follows its rows, up to its maximum size.</summary>
+    /// <summary>
+    /// The list, on an inactive object with a canvas of its own. Its height follows its rows, up to its maximum size.
+    /// </summary>
     public RectTransform? List { get; set; }
 
     /// <summary>An inactive toggle with a label, in a layout within the list; it is copied for each option.</summary>

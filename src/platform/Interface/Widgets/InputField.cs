@@ -106,7 +106,8 @@ public class InputField : Selectable, IDrag, IKeys, ISelect, IDeselect, ISubmit
 
     private void PointAt(PointerEvent pointer, bool extend)
     {
-        if (Answers(pointer) && Display.Alive() is { } display && display.RectTransform.ScreenToLocal(pointer.Position, out var local))
+        if (Answers(pointer) && Display.Alive() is { } display
+            && display.RectTransform.ScreenToLocal(pointer.Position, out var local))
             MoveCaret(display.IndexAt(local.X + cursor.Scroll), extend);
     }
 

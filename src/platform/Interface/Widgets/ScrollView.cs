@@ -2,7 +2,9 @@ using Tolvane.Platform.Interface.Events;
 
 namespace Tolvane.Platform.Interface.Widgets;
 
-/// <summary>Moves its content within the content's parent, which usually has a <see cref="Mask"/>, by wheel, drag or scroll bar.</summary>
+/// <summary>
+/// Moves its content within the content's parent, which usually has a <see cref="Mask"/>, by wheel, drag or scroll bar.
+/// </summary>
 public sealed class ScrollView : Element, IScroll, IDragBegin, IDrag, IDragEnd
 {
     private const float UnitsPerNotch = 80;
@@ -76,7 +78,8 @@ public sealed class ScrollView : Element, IScroll, IDragBegin, IDrag, IDragEnd
         Shift(draggedThisFrame);
     }
 
-    public void OnDragEnd(PointerEvent pointer) => (dragging, glide, friction) = (false, dragSpeed / ThrowFriction, ThrowFriction);
+    public void OnDragEnd(PointerEvent pointer) =>
+        (dragging, glide, friction) = (false, dragSpeed / ThrowFriction, ThrowFriction);
 
     protected override void OnDisable() => (dragging, glide) = (false, Vector2.Zero);
 
@@ -92,7 +95,9 @@ public sealed class ScrollView : Element, IScroll, IDragBegin, IDrag, IDragEnd
         PlaceThumb();
     }
 
-    /// <summary>Moves the content, never past its ends; also brings back content that has shrunk. False if it did not move.</summary>
+    /// <summary>
+    /// Moves the content, never past its ends; also brings back content that has shrunk. False if it did not move.
+    /// </summary>
     private bool Shift(Vector2 wanted)
     {
         const float Negligible = 0.01f;

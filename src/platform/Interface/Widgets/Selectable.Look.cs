@@ -20,13 +20,13 @@ public enum Transition
 }
 
 /// <summary>One value for each state of a widget.</summary>
-public sealed class ByState<T>
+public sealed class ByState<T>(T all)
 {
-    public required T Normal { get; set; }
-    public required T Hovered { get; set; }
-    public required T Pressed { get; set; }
-    public required T Selected { get; set; }
-    public required T Disabled { get; set; }
+    public T Normal { get; set; } = all;
+    public T Hovered { get; set; } = all;
+    public T Pressed { get; set; } = all;
+    public T Selected { get; set; } = all;
+    public T Disabled { get; set; } = all;
 
     public T For(WidgetState state) => state switch
     {
@@ -57,21 +57,18 @@ public partial class Selectable
     public Image? Image => Target as Image;
 
     /// <summary>Multiplied with the target's colour; channels above 1 brighten it.</summary>
-    public ByState<Color> Tints { get; set; } = new()
+    public ByState<Color> Tints { get; set; } = new(Color.White)
     {
-        Normal = Color.White,
         Hovered = new Color(1.07f, 1.07f, 1.12f),
         Pressed = new Color(0.88f, 0.86f, 0.85f),
         Selected = new Color(1.07f, 1.07f, 1.12f),
-        Disabled = Color.White,
     };
 
     /// <summary>A state without a sprite shows the image's own.</summary>
-    public ByState<Sprite?> Sprites { get; set; } = new() { Normal = null, Hovered = null, Pressed = null, Selected = null, Disabled = null };
+    public ByState<Sprite?> Sprites { get; set; } = new(null);
 
-    public ByState<string> Triggers { get; set; } = new()
+    public ByState<string> Triggers { get; set; } = new("Normal")
     {
-        Normal = "Normal",
         Hovered = "Hovered",
         Pressed = "Pressed",
         Selected = "Selected",

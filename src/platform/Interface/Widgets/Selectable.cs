@@ -53,7 +53,9 @@ public partial class Selectable : Element, IPointerEnter, IPointerExit, IPointer
 
     public virtual void OnPointerUp(PointerEvent pointer) => held &= pointer.Button != PointerButton.Left;
 
-    /// <summary>Shows the pressed look for <see cref="FadeTime"/>, as a press by key should. Does nothing when disabled.</summary>
+    /// <summary>
+    /// Shows the pressed look for <see cref="FadeTime"/>, as a press by key should. Does nothing when disabled.
+    /// </summary>
     protected void FlashPressed() => pressedUntil = IsInteractable ? Clock.RealTime + FadeTime : 0;
 
     /// <summary>Whether an event is the left button's or a finger's, on a widget that is not disabled.</summary>

@@ -19,7 +19,9 @@ public class Slider : Selectable, IDrag, IKeys
 
     public bool Vertical { get; set; }
 
-    /// <summary>Kept between the limits. Once the slider has woken, a change raises <see cref="OnChanged"/>, whoever makes it.</summary>
+    /// <summary>
+    /// Kept between the limits. Once the slider has woken, a change raises <see cref="OnChanged"/>, whoever makes it.
+    /// </summary>
     public float Value
     {
         get => Allowed(number);
@@ -34,7 +36,11 @@ public class Slider : Selectable, IDrag, IKeys
 
     /// <summary>The value as a fraction of the way from <see cref="Min"/> to <see cref="Max"/>.</summary>
     [Transient]
-    public float Fraction { get => Scalar.InverseLerp(Min, Max, Value); set => Value = value >= 1 ? Max : Scalar.Lerp(Min, Max, value); }
+    public float Fraction
+    {
+        get => Scalar.InverseLerp(Min, Max, Value);
+        set => Value = value >= 1 ? Max : Scalar.Lerp(Min, Max, value);
+    }
 
     /// <summary>Stretches from the start of its parent as far as the value.</summary>
     public RectTransform? Fill { get; set; }
@@ -56,7 +62,8 @@ public class Slider : Selectable, IDrag, IKeys
             return;
 
         // Taking hold of the handle off its middle must not make it jump.
-        bool onHandle = Handle.Alive() is { } handle && handle.ScreenToLocal(pointer.Position, out var local) && handle.Rect.Contains(local);
+        bool onHandle = Handle.Alive() is { } handle
+            && handle.ScreenToLocal(pointer.Position, out var local) && handle.Rect.Contains(local);
         grabOffset = onHandle ? FractionAt(pointer) - Fraction : 0;
         if (!onHandle)
             OnDrag(pointer);
