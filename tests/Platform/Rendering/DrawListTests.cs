@@ -77,7 +77,7 @@ public class DrawListTests
         var sun = new SunView(Vector3.Zero, new Vector3(-1, 0.5f, 0).Normalized, 20, 1024);
         list.FindShadowCasters(sun.Viewpoint, landmarks: false);
         Assert.Equal(["Ground"], Names(list.Solid));
-        Assert.Equal(["Sunward coarse"], Names(list.ShadowCasters));
+        Assert.Equal(["Sunward"], Names(list.ShadowCasters));
     }
 
     [Fact]

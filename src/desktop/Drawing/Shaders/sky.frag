@@ -20,7 +20,7 @@ vec3 addClouds(vec3 color, vec3 direction) {
     float here = textureLod(billows, place, 0.0).r;
     float above = textureLod(billows, place - dome * 0.045 + towardSun.xz * 0.008, 0.0).r;
 
-    float edge = mix(0.74, -0.1, cloudCover);
+    float edge = mix(0.81, -0.1, cloudCover);
     float amount = smoothstep(edge, edge + mix(0.035, 0.2, cloudCover), here);
     // Where more cloud lies above and sunward, we are looking at a shaded underside.
     float shade = saturate(0.12 + (above - here) * mix(3.6, 1.3, cloudCover) + (here - edge) * mix(1.0, 0.7, cloudCover));

@@ -113,7 +113,7 @@ public sealed class DrawList(Engine engine)
 
     private void AddIfCasting(Renderer renderer, SceneryBlock? block, in Viewpoint sun, bool landmarks)
     {
-        // A shadow shows less detail than its caster, so it turns coarse and vanishes sooner.
+        // A shadow shows less detail than its caster, so it vanishes sooner, and a figure's turns coarse sooner.
         const float DistanceFactor = 2.5f;
         const float LongestShadow = 40;
 
@@ -127,7 +127,8 @@ public sealed class DrawList(Engine engine)
                 bounds, sun.Rotation * Vector3.Forward * MathF.Min(LongestShadow, renderer.Radius * 8));
         if (!wanted || !sun.Frustum.Touches(bounds)) return;
 
-        bool coarse = landmarks || renderer.IsCoarseAt(distance * DistanceFactor);
+        // Anything else casts at the level at which it is seen, or its coarse shape would blotch its fine one.
+        bool coarse = landmarks || renderer.IsCoarseAt(renderer is SkinnedRenderer ? distance * DistanceFactor : distance);
         foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
         {
             var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block);
