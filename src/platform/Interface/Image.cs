@@ -76,9 +76,16 @@ public class Image() : Graphic(catchesPointer: true)
         if (sliced)
             painter.FillSliced(shape, ink, texture!, Slices, PictureSize);
         else
-            painter.Fill(shape, ink, texture, picture);
+            painter.Fill(UnderOutline(shape), ink, texture, picture);
         if (Outline > 0)
             painter.Fill(shape with { Stroke = Outline }, Faded(OutlineColor));
+    }
+
+    /// <summary>Stops short under an opaque outline, through whose smoothed edge it would otherwise show as a fringe.</summary>
+    private Shape UnderOutline(Shape shape)
+    {
+        float inset = OutlineColor.A >= 1 && Stroke <= 0 ? Outline / 2 : 0;
+        return shape with { Box = shape.Box.Grown(-inset), Radius = MathF.Max(0, shape.Radius - inset) };
     }
 
     /// <summary>A cut-out sprite casts its own outline; everything else casts its box.</summary>

@@ -1,3 +1,4 @@
+using Tolvane.Platform.Imaging;
 using Tolvane.Platform.Interface;
 
 namespace Tolvane.Tests.Platform.Interface;
@@ -55,6 +56,31 @@ public class PaintingTests
         Assert.False(Paints());
 
         bool Paints() => !game.Engine.Interface.PaintScreen().Corners.IsEmpty;
+    }
+
+    [Fact]
+    public void ACursorImageHangsFromItsHotspot()
+    {
+        using var game = new TestGame();
+        (game.Engine.Input.Cursor.Image, game.Engine.Input.Cursor.Hotspot) = (new Texture(32, 32), new Vector2(4, 6));
+        game.MoveTo(new Vector2(100, 200));
+        Near.Equal(new Vector3(96, 206, 0), game.Engine.Interface.PaintScreen().Corners[1].Position);
+
+        game.Engine.Input.Cursor.Visible = false;
+        Assert.True(game.Engine.Interface.PaintScreen().Corners.IsEmpty);
+    }
+
+    [Fact]
+    [Trait("Category", "Window")]
+    public void AWorldCanvasIsHiddenByWhatStandsBeforeIt()
+    {
+        var picture = GameWindow.Screenshot("""
+            - { name: Eye, Camera: }
+            - { name: Sign, position: [0, 0, 5], RectTransform: 4, Canvas: { mode: World }, Image: { color: '#f00' } }
+            - { name: Crate, position: [0.6, 0, 3], MeshRenderer: { model: { shapes: [ Box: { color: '#00f' } ] } } }
+            """);
+        Assert.Equal(new Color(1, 0, 0), picture[260, 180]);
+        Assert.True(picture[380, 180].R < 0.3f);
     }
 
     /// <summary>

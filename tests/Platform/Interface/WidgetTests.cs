@@ -1,3 +1,4 @@
+using Tolvane.Platform.Audio;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
 using Tolvane.Platform.Interface.Widgets;
@@ -89,6 +90,18 @@ public class WidgetTests
         Assert.False(game.Get<Toggle>("Rain").IsOn);
         Assert.False(game.Get<Dropdown>("Picture").IsOpen);
         Assert.Equal(0.6f, game.Get<Slider>("Volume").Value);
+    }
+
+    [Fact]
+    public void AClickIsHeardEvenWhenItClosesItsScreenButNotOnADisabledButton()
+    {
+        using var game = Screens.Gallery();
+        game.Click("Locked");
+        Assert.Null(game.Engine.Scenes.Find<AudioSource>());
+
+        game.Get<Button>("Back").OnClick.Add(game["Screen"].DestroyNow);
+        game.Click("Back");
+        Assert.True(game.Get<AudioSource>().IsPlaying);
     }
 
     [Fact]

@@ -47,6 +47,7 @@ internal sealed class KeyboardFocus
         if (system.Selected is not { } selected)
             return;
         system.Select(selected);
+        ClickSound.PlayFor(selected);
         system.Send(EventKind.Submit, selected);
     }
 

@@ -82,6 +82,8 @@ internal sealed class Pointer(int id, PointerButton button)
         }
         else if (clickable == Dispatch.TakerOf(EventKind.PointerClick, State.Hit.Object))
         {
+            if (button == PointerButton.Left)
+                ClickSound.PlayFor(clickable);
             Dispatch.Send(EventKind.PointerClick, clickable, State);
         }
         (pressed, clickable, State.Dragged, State.IsDragging) = (null, null, null, false);

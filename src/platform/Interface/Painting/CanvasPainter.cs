@@ -65,7 +65,8 @@ internal sealed class CanvasPainter
         if (node.GetActive<CanvasGroup>() is { } group)
             state = state with { Alpha = state.Alpha * group.Alpha };
         var toList = world is { } surface ? node.Transform.LocalToWorld * surface.FromWorld : node.Transform.LocalToWorld;
-        if (state.Alpha <= 0 || toList.X == Vector4.Zero || toList.Y == Vector4.Zero)
+        bool hasArea = float.IsNormal(toList.X.Length() * toList.Y.Length());
+        if (state.Alpha <= 0 || !hasArea)
             return;
 
         var widget = node.GetActive<Selectable>();
