@@ -41,9 +41,6 @@ public sealed partial class PhysicsWorld : IDisposable
     internal ZoneTracker Zones { get; }
     internal FreeBodies FreeBodies { get; } = new();
 
-    /// <summary>The joints that have a free body on at least one side.</summary>
-    internal List<RagdollJoint> Joints { get; } = [];
-
     public static PhysicsWorld Of(Engine engine) => engine.Slot<PhysicsWorld>();
 
     /// <summary>The solid colliders that no body or mover carries: the scenery.</summary>
@@ -77,8 +74,6 @@ public sealed partial class PhysicsWorld : IDisposable
         Sync();
         foreach (var body in FreeBodies.InOrder())
             body.BeginStep(step);
-        foreach (var joint in Joints)
-            joint.Damp(step);
 
         Solver.Step(step);
         contacts.Update(Solver);

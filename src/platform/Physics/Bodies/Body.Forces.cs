@@ -13,9 +13,6 @@ public sealed partial class Body
     private Vector3 startVelocity;
     private Vector3 startAngularVelocity;
 
-    /// <summary>Set from a call to <see cref="Wake"/> until the solver has heard of it, in the next step.</summary>
-    private bool woken;
-
     /// <summary>Of the centre of mass, in m/s. What is set while the body is inactive is the velocity that it starts with.</summary>
     public Vector3 Velocity
     {
@@ -118,7 +115,7 @@ public sealed partial class Body
             return;
 
         Push((UseGravity ? force + World.Gravity * Mass : force) * step, torque * step);
-        (force, torque, woken) = (Vector3.Zero, Vector3.Zero, false);
+        (force, torque) = (Vector3.Zero, Vector3.Zero);
 
         // The cap comes after the drag: a torque that is far too strong then always gives the same turn.
         ref var data = ref rigid.Data;

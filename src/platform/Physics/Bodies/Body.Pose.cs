@@ -27,11 +27,10 @@ public sealed partial class Body
 
     internal void EndStep()
     {
+        Solid!.EndStep();
         beforeStep = afterStep;
-        if (Solid!.Rigid.IsActive)
+        if (Solid.IsAwake)
             afterStep = (Solid.Position, Solid.Rotation);
-        else
-            Solid.Stop(); // In the step in which it fell asleep, nothing answered the pull of gravity.
         if (displaced || afterStep != beforeStep)
             Show(afterStep.Position, afterStep.Rotation);
     }

@@ -70,7 +70,7 @@ public sealed partial class Body : PhysicsPart
     }
 
     /// <summary>A body that has lain still for a second costs nothing until something disturbs it. One with wheels never sleeps.</summary>
-    public bool IsSleeping => Solid is { Rigid.IsActive: false } && !woken;
+    public bool IsSleeping => IsFree && !Solid!.IsAwake;
 
     /// <summary>Null while the body is not active.</summary>
     internal SolverBody? Solid { get; private set; }
@@ -84,11 +84,7 @@ public sealed partial class Body : PhysicsPart
 
     private bool IsFree => Solid is not null && !IsKinematic;
 
-    public void Wake()
-    {
-        woken = Solid is not null;
-        Solid?.Rigid.SetActivationState(true);
-    }
+    public void Wake() => Solid?.Wake();
 
     /// <summary>Stops the body, and all that touches it or is joined to it, until something disturbs them.</summary>
     public void Sleep()
@@ -96,8 +92,8 @@ public sealed partial class Body : PhysicsPart
         if (!IsFree)
             return;
         World.Sync();
-        (force, torque, woken) = (Vector3.Zero, Vector3.Zero, false);
-        World.Solver.World.ForceSleepIsland(Solid!.Rigid.Island);
+        (force, torque) = (Vector3.Zero, Vector3.Zero);
+        Solid!.Sleep();
     }
 
     internal override void OnBodyChanged()

@@ -1,6 +1,5 @@
 using Jitter2.Dynamics;
 using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
 
 namespace Tolvane.Platform.Physics;
 
@@ -10,13 +9,8 @@ namespace Tolvane.Platform.Physics;
 /// </summary>
 public sealed class RagdollJoint : PhysicsPart
 {
-    /// <summary>The narrowest swing, in degrees, of a joint that swings at all: the solver needs a cone, not a fan.</summary>
-    private const float LeastSwing = 5;
-
-    private const float WidestLimit = 177;
-
-    /// <summary>The share of the joint's bending speed that is lost in a second, as flesh would take it.</summary>
-    private const float Damping = 4;
+    /// <summary>In degrees. Towards a right angle about the third axis, the other two angles can no longer be told apart.</summary>
+    private const float WidestCrossSwing = 75;
 
     private readonly List<Constraint> constraints = [];
     private Body? own;
@@ -70,27 +64,8 @@ public sealed class RagdollJoint : PhysicsPart
             return;
         constraints.ForEach(World.Solver.World.Remove);
         constraints.Clear();
-        World.Joints.Remove(this);
         own!.Solid!.JointParent = null;
         own.Wake();
-    }
-
-    internal void Damp(float step)
-    {
-        ref var first = ref constraints[0].Body1.Data;
-        ref var second = ref constraints[0].Body2.Data;
-        var bending = (Vector3)(first.AngularVelocity - second.AngularVelocity);
-        var axis = bending.Normalized;
-        var (firstTurn, secondTurn) = (TurnOf(first, axis), TurnOf(second, axis));
-        if (JVector.Dot(firstTurn + secondTurn, axis) is not (> 0 and var give))
-            return;
-
-        float impulse = bending.Length() * Scalar.Clamp01(Damping * step) / give;
-        first.AngularVelocity -= firstTurn * impulse;
-        second.AngularVelocity += secondTurn * impulse;
-
-        static JVector TurnOf(in RigidBodyData body, Vector3 axis) =>
-            body.MotionType == MotionType.Dynamic ? JVector.Transform(axis, body.InverseInertiaWorld) : JVector.Zero;
     }
 
     protected override void OnWake() => RememberRestPose();
@@ -117,12 +92,8 @@ public sealed class RagdollJoint : PhysicsPart
         var (body, parent) = (own.CatchUp(), connected?.CatchUp());
         Constrain(body, parent);
         body.JointParent = parent;
-        World.Joints.Add(this);
         own.Wake();
     }
-
-    private static AngularLimit Range(float low, float high) =>
-        AngularLimit.FromDegree(MathF.Max(low, -WidestLimit), MathF.Min(high, WidestLimit));
 
     private void Link(ref Body? side, Body? body)
     {
@@ -140,38 +111,22 @@ public sealed class RagdollJoint : PhysicsPart
     {
         // Bones that are no bodies may lie between the two and have bent since, so the ball sits where the limb is now.
         var other = parent?.Rigid ?? World.Solver.World.NullBody;
-        Create<BallSocket>(body, other).Initialize(body.Position + body.Rotation * (Transform.WorldScale * Anchor));
+        Create<BallSocket>(other, body.Rigid).Initialize(body.Position + body.Rotation * (Transform.WorldScale * Anchor));
 
-        // The solver counts angles from the pose in which a limit is made, so the body turns to the rest pose meanwhile.
-        var (actual, atRest) = (body.Rotation, (parent?.Rotation ?? Quaternion.Identity) * restRotation);
-        body.Rigid.Data.Orientation = atRest;
-        LimitAngles(body, other, atRest);
-        body.Rigid.Data.Orientation = actual;
+        var twist = TwistAxis.Normalized == Vector3.Zero ? Vector3.Right : TwistAxis;
+        var third = Vector3.Cross(twist, SwingAxis).Normalized is var across && across != Vector3.Zero ? across : twist.Perpendicular;
+        var frame = Quaternion.Look(third, Vector3.Cross(third, twist));
+        var swing = Vector3.Abs(new Vector3(0, SwingLimit, MathF.Min(CrossSwingLimit, WidestCrossSwing)));
+        Create<AngleLimits>(other, body.Rigid).Initialize(
+            restRotation * frame,
+            frame,
+            Vector3.DegreesToRadians(Vector3.Left * HighTwistLimit - swing),
+            Vector3.DegreesToRadians(Vector3.Left * LowTwistLimit + swing));
     }
 
-    private void LimitAngles(SolverBody body, RigidBody other, Quaternion rotation)
+    private T Create<T>(RigidBody first, RigidBody second) where T : Constraint, new()
     {
-        var twist = rotation * (TwistAxis.Normalized == Vector3.Zero ? Vector3.Right : TwistAxis.Normalized);
-        var twistRange = Range(LowTwistLimit, HighTwistLimit);
-        if (SwingLimit <= 0 && CrossSwingLimit <= 0)
-        {
-            Create<HingeAngle>(body, other).Initialize(twist, twistRange);
-            return;
-        }
-
-        // A turn about the swing axis tilts the twist axis towards the third axis.
-        var third = Vector3.Cross(rotation * SwingAxis, twist).Normalized;
-        Create<TwistAngle>(body, other).Initialize(twist, twist, twistRange);
-        Create<EllipticalConeLimit>(body, other).Initialize(
-            twist,
-            third == Vector3.Zero ? twist.Perpendicular : third,
-            Range(0, MathF.Max(SwingLimit, LeastSwing)),
-            Range(0, MathF.Max(CrossSwingLimit, LeastSwing)));
-    }
-
-    private T Create<T>(SolverBody body, RigidBody other) where T : Constraint, new()
-    {
-        var constraint = World.Solver.World.CreateConstraint<T>(body.Rigid, other);
+        var constraint = World.Solver.World.CreateConstraint<T>(first, second);
         constraints.Add(constraint);
         return constraint;
     }

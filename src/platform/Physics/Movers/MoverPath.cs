@@ -104,7 +104,7 @@ internal sealed class MoverPath
     {
         MoveUntilHit(Vector3.Up * stepHeight, out _, out var unused);
         Slide(motion);
-        return MoveUntilHit(unused - Vector3.Up * stepHeight, out var touch, out _) && IsWalkable(touch);
+        return MoveUntilHit(unused - Vector3.Up * stepHeight, out var touch, out _) && IsLowStep(touch);
     }
 
     /// <summary>Returns whether a wall, or a slope that counts as one, was in the way.</summary>
@@ -154,10 +154,11 @@ internal sealed class MoverPath
         Landed = true;
     }
 
+    private bool IsWalkable(in Touch touch) => touch.Gap.Normal.Y >= leastWalkableUp || IsLowStep(touch);
+
     /// <summary>The round foot meets a step's edge at a steep angle, so there the step's top decides.</summary>
-    private bool IsWalkable(in Touch touch) =>
-        touch.Gap.Normal.Y >= leastWalkableUp
-        || (touch.Gap.Normal.Y > 0 && touch.Gap.Point.Y <= highestStep && touch.Face.Y >= leastWalkableUp);
+    private bool IsLowStep(in Touch touch) =>
+        touch.Gap.Normal.Y > 0 && touch.Gap.Point.Y <= highestStep && touch.Face.Y >= leastWalkableUp;
 
     private void Report(in Touch touch)
     {

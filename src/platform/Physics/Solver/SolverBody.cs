@@ -14,11 +14,13 @@ internal sealed partial class SolverBody
     private static readonly (float Angular, float Linear) RestingSpeeds = (0.2f, 0.08f);
 
     private readonly Solver solver;
+    private bool woken;
 
     public SolverBody(Solver solver, MotionType motion, Vector3 position, Quaternion rotation)
     {
         this.solver = solver;
         Rigid = solver.World.CreateRigidBody();
+        Rigid.Tag = this;
         Rigid.MotionType = motion;
         Rigid.AffectedByGravity = false;
         Rigid.Damping = (0, 0);
@@ -39,6 +41,9 @@ internal sealed partial class SolverBody
     /// <summary>The velocity with which the body came into the last step, before any contact slowed it.</summary>
     public Vector3 ApproachVelocity { get; set; }
 
+    /// <summary>The solver itself hears of a call to <see cref="Wake"/> only in the next step.</summary>
+    public bool IsAwake => woken || Rigid.IsActive;
+
     /// <summary>The body on which a joint hangs this one.</summary>
     public SolverBody? JointParent { get; set; }
 
@@ -56,7 +61,7 @@ internal sealed partial class SolverBody
         Shapes.Add(shape);
         solver.ShapesById.Add(shape.ShapeId, shape);
         Rigid.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        WakeUnlessStatic();
+        Wake();
     }
 
     public void Reshape(SolverShape shape, in ConvexShape local)
@@ -65,13 +70,13 @@ internal sealed partial class SolverBody
         solver.Tree.Refit(shape);
         Rigid.ClearContactCache();
         WakeNeighbours();
-        WakeUnlessStatic();
+        Wake();
     }
 
     public void Remove(SolverShape shape)
     {
         WakeNeighbours();
-        WakeUnlessStatic();
+        Wake();
         Rigid.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         solver.ShapesById.Remove(shape.ShapeId);
         Shapes.Remove(shape);
@@ -102,7 +107,7 @@ internal sealed partial class SolverBody
 
         // Remembered contact points are measured from the old centre.
         Rigid.ClearContactCache();
-        WakeUnlessStatic();
+        Wake();
     }
 
     public void SetMotion(MotionType motion)
@@ -115,17 +120,42 @@ internal sealed partial class SolverBody
             solver.Tree.Update(shape);
     }
 
-    public void WakeNeighbours()
+    public void Wake()
     {
-        foreach (var contact in Rigid.Contacts)
-            (contact.Body1 == Rigid ? contact.Body2 : contact.Body1).SetActivationState(true);
+        woken = Rigid.MotionType != MotionType.Static;
+        Rigid.SetActivationState(woken);
     }
 
-    public void Stop()
+    /// <summary>Takes along all that touches the body or is joined to it.</summary>
+    public void Sleep()
+    {
+        woken = false;
+        solver.World.ForceSleepIsland(Rigid.Island);
+    }
+
+    /// <summary>
+    /// The solver decides on sleep a step ahead, and then skips the body even if it has been woken since: that one is woken again.
+    /// One that does fall asleep is stopped, as nothing answered the pull of gravity in this step.
+    /// </summary>
+    public void EndStep()
+    {
+        if (Rigid.IsActive)
+            woken = false;
+        else if (woken)
+            Wake();
+        else
+            Stop();
+    }
+
+    private void Stop()
     {
         (Rigid.Data.Velocity, Rigid.Data.AngularVelocity) = (default, default);
         ApproachVelocity = Vector3.Zero;
     }
 
-    private void WakeUnlessStatic() => Rigid.SetActivationState(Rigid.MotionType != MotionType.Static);
+    private void WakeNeighbours()
+    {
+        foreach (var contact in Rigid.Contacts)
+            ((SolverBody)(contact.Body1 == Rigid ? contact.Body2 : contact.Body1).Tag!).Wake();
+    }
 }
