@@ -17,8 +17,11 @@ public sealed partial class PhysicsWorld
         return Raycast(ray, new Span<RayHit>(ref hit), maxDistance, layers, hitZones) > 0;
     }
 
-    /// <summary>Fills <paramref name="hits"/> with the nearest colliders along a ray, nearest first, and gives their number.</summary>
-    public int Raycast(Ray ray, Span<RayHit> hits, float maxDistance = Endless, LayerMask? layers = null, bool? hitZones = null) =>
+    /// <summary>
+    /// Fills <paramref name="hits"/> with the nearest colliders along a ray, nearest first, and gives their number.
+    /// </summary>
+    public int Raycast(
+        Ray ray, Span<RayHit> hits, float maxDistance = Endless, LayerMask? layers = null, bool? hitZones = null) =>
         SweepSphere(ray, 0, hits, maxDistance, layers, hitZones);
 
     /// <summary>
@@ -39,7 +42,8 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Fills <paramref name="found"/> with colliders that reach into a sphere, and gives their number.</summary>
-    public int OverlapSphere(Vector3 center, float radius, Span<Collider> found, LayerMask? layers = null, bool? hitZones = null) =>
+    public int OverlapSphere(
+        Vector3 center, float radius, Span<Collider> found, LayerMask? layers = null, bool? hitZones = null) =>
         OverlapCapsule(center, center, radius, found, layers, hitZones);
 
     /// <summary>Replaces the contents of <paramref name="found"/> with all colliders that reach into a sphere.</summary>
@@ -49,7 +53,9 @@ public sealed partial class PhysicsWorld
         found.AddRange(Overlapping(new Capsule(center, center, radius), layers, hitZones));
     }
 
-    /// <summary>As for a sphere; <paramref name="start"/> and <paramref name="end"/> are the centres of the two round ends.</summary>
+    /// <summary>
+    /// As for a sphere; <paramref name="start"/> and <paramref name="end"/> are the centres of the two round ends.
+    /// </summary>
     public int OverlapCapsule(
         Vector3 start, Vector3 end, float radius, Span<Collider> found, LayerMask? layers = null, bool? hitZones = null)
     {

@@ -81,7 +81,8 @@ public class BodyTests
     [InlineData(FrozenAxes.Position, 0, 0, 0, 1, 1, 1)]
     [InlineData(FrozenAxes.PositionY | FrozenAxes.RotationX, 1, 0, 1, 0, 1, 1)]
     [InlineData(FrozenAxes.PositionX | FrozenAxes.RotationZ, 0, 1, 1, 1, 1, 0)]
-    public void FrozenAxesHoldUntilTheyAreFreed(FrozenAxes frozen, float x, float y, float z, float aboutX, float aboutY, float aboutZ)
+    public void FrozenAxesHoldUntilTheyAreFreed(
+        FrozenAxes frozen, float x, float y, float z, float aboutX, float aboutY, float aboutZ)
     {
         using var game = new TestGame("- { name: Ball, Body: { useGravity: false, angularDrag: 0 }, SphereCollider: {} }");
         var body = game.Get<Body>();
@@ -157,7 +158,10 @@ public class BodyTests
     public void AnInterpolatedBodyMovesEvenlyWhileStepsSeeItsTruePose(float frameTime)
     {
         using var game = new TestGame("""
-            - { name: Ball, Body: { useGravity: false, interpolate: true, velocity: [10, 0, 0] }, SphereCollider: {}, PhysicsScript: {} }
+            - name: Ball
+              Body: { useGravity: false, interpolate: true, velocity: [10, 0, 0] }
+              SphereCollider:
+              PhysicsScript:
             """);
         var ball = game["Ball"].Transform;
         int steps = 0;
@@ -221,6 +225,52 @@ public class BodyTests
         game.Step();
         body.DestroyNow();
         Assert.Equal(["Ground", "Sign"], Scenery());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AnyChangeAtAnyMomentLeavesTheWorldInStepWithTheScene(int seed)
+    {
+        using var game = new TestGame(Ground + """
+            - name: Thing
+              each: 12
+              position: [$(index % 4), 1, $(index / 4)]
+              Body: { interpolate: true }
+              BoxCollider:
+              TouchRecorder:
+              children:
+                - { position: [0, 1, 0], Body: {}, SphereCollider: {}, RagdollJoint: { connectedBody: .. }, Wheel: {} }
+            """);
+        var random = new RandomSource(seed);
+        var things = game.Engine.Scenes.FindAll<Body>().Select(body => body.Owner).ToList();
+        Action<SceneObject>[] changes =
+        [
+            thing => thing.Active = random.Value() < 0.8f,
+            thing => thing.Get<Body>()!.Enabled = random.Value() < 0.7f,
+            thing => thing.Get<Body>()!.IsKinematic ^= true,
+            thing => thing.Get<Body>()!.Sleep(),
+            thing => thing.Get<Collider>()!.Enabled = random.Value() < 0.8f,
+            thing => thing.Get<Collider>()!.IsZone ^= true,
+            thing => thing.Transform.SetParent(random.Value() < 0.5f ? null : random.Pick(things).Transform),
+            thing => thing.Transform.Position = random.InsideSphere() * 2 + Vector3.Up * 3,
+            thing => thing.Copy().Destroy(0.1f),
+            thing => game.Physics.Raycast(new Ray(thing.Transform.Position, Vector3.Down), out _),
+        ];
+        void ChangeSomething() => random.Pick(changes)(random.Pick(things));
+        game["Ground"].Add<PhysicsScript>(script => script.EachFrame = script.EachStep = ChangeSomething);
+        game["Ground"].Add<TouchRecorder>().Changed = ChangeSomething;
+
+        game.Run(10);
+        game["Ground"].Active = false;
+        game.Step(20, Step);
+
+        List<Collider> found = [];
+        game.Physics.OverlapSphere(Vector3.Zero, 1e6f, found);
+        Assert.Equal(game.Engine.Scenes.FindAll<Collider>().Where(collider => collider.IsActive).ToHashSet(), found.ToHashSet());
+        foreach (var collider in found.Where(collider => collider.Body is not { Interpolate: true, IsKinematic: false }))
+            Near.Equal(collider.WorldShape.Center, collider.CurrentShape.Center, 0.01f);
     }
 
     [Fact]

@@ -17,11 +17,13 @@ public sealed class MoverTests
     [InlineData(3, 50, false)]
     public void ItClimbsStepsUpToItsLimitAndStaysGrounded(float height, float speed, bool climbs)
     {
-        using var walk = new Walk($"- {{ name: Step, position: [0, {height / 2}, 3], BoxCollider: {{ size: [9, {height}, 4] }} }}");
+        using var walk = new Walk(
+            $"- {{ name: Step, position: [0, {height / 2}, 3], BoxCollider: {{ size: [9, {height}, 4] }} }}");
 
         walk.Go(Vector3.Forward * speed, 3 / speed);
 
-        Near.Equal(climbs ? new Vector3(0, height + Skin, 3) : new Vector3(0, Skin, 0.69f), walk.Position, climbs ? 0.08f : 0.002f);
+        var end = climbs ? new Vector3(0, height + Skin, 3) : new Vector3(0, Skin, 0.69f);
+        Near.Equal(end, walk.Position, climbs ? 0.08f : 0.002f);
         Near.Equal(climbs ? Vector3.Forward * speed : Vector3.Zero, walk.Mover.Velocity, 0.02f);
         Assert.Equal(0, walk.FramesInAir);
         Assert.Equal(climbs, walk.Hits.All(hit => hit.Normal.Y > 0.99f));
@@ -52,7 +54,9 @@ public sealed class MoverTests
     public void ItWalksUpOnlyGentleSlopesAndReportsTheNormalOfAny(float degrees, bool climbs)
     {
         using var walk = new Walk($$"""
-            - { name: Slope, position: [0, 0, 1], rotation: [-{{degrees}}, 0, 0], BoxCollider: { center: [0, -0.5, 0], size: [9, 1, 30] } }
+            - position: [0, 0, 1]
+              rotation: [-{{degrees}}, 0, 0]
+              BoxCollider: { center: [0, -0.5, 0], size: [9, 1, 30] }
             """);
         var normal = Quaternion.Euler(-degrees, 0, 0) * Vector3.Up;
 
@@ -71,7 +75,8 @@ public sealed class MoverTests
     [Fact]
     public void ItCrossesSeamsFarFromTheOriginAtFullSpeedAndWithoutAllocating()
     {
-        using var walk = new Walk("- { name: Slab, each: 30, position: [400, 0.075, $(400 + index)], BoxCollider: { size: [30, 0.15, 1] } }");
+        using var walk = new Walk(
+            "- { name: Slab, each: 30, position: [400, 0.075, $(400 + index)], BoxCollider: { size: [30, 0.15, 1] } }");
         walk.Mover.Transform.Position = new Vector3(400, 0.1f, 400);
 
         walk.Go(new Vector3(0.5f, 0, 2), 5);
@@ -118,9 +123,12 @@ public sealed class MoverTests
 
         public Walk(string scenery)
         {
-            Game = new TestGame(
-                Ground + "- { name: Walker, CapsuleMover: {}, children: [ { name: Bag, position: [0, 1.4, 0.1], SphereCollider: { radius: 0.1 } } ] }\n"
-                + scenery);
+            Game = new TestGame(Ground + """
+                - name: Walker
+                  CapsuleMover:
+                  children: [ { name: Bag, position: [0, 1.4, 0.1], SphereCollider: { radius: 0.1 } } ]
+
+                """ + scenery);
             Mover = Game.Get<CapsuleMover>("Walker");
             Mover.Hit += Hits.Add;
             Mover.Owner.Add<PhysicsScript>().EachFrame = () =>

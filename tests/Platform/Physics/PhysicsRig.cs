@@ -26,18 +26,25 @@ public sealed class TouchRecorder : Component
 
     public List<Contact> Stays { get; } = [];
     public int ZoneStays { get; private set; }
+    public Action? Changed { get; set; }
 
-    protected internal override void OnContactBegin(in Contact contact) => Changes.Add($"begin {contact.Other.Owner.Name}");
+    protected internal override void OnContactBegin(in Contact contact) => Note($"begin {contact.Other.Owner.Name}");
 
     protected internal override void OnContactStay(in Contact contact) => Stays.Add(contact);
 
-    protected internal override void OnContactEnd(in Contact contact) => Changes.Add($"end {contact.Other.Owner.Name}");
+    protected internal override void OnContactEnd(in Contact contact) => Note($"end {contact.Other.Owner.Name}");
 
-    protected internal override void OnZoneEnter(Collider other) => Changes.Add($"enter {other.Owner.Name}");
+    protected internal override void OnZoneEnter(Collider other) => Note($"enter {other.Owner.Name}");
 
     protected internal override void OnZoneStay(Collider other) => ZoneStays++;
 
-    protected internal override void OnZoneExit(Collider other) => Changes.Add($"exit {other.Owner.Name}");
+    protected internal override void OnZoneExit(Collider other) => Note($"exit {other.Owner.Name}");
+
+    private void Note(string change)
+    {
+        Changes.Add(change);
+        Changed?.Invoke();
+    }
 }
 
 /// <summary>Runs a test's code where the game's would run.</summary>

@@ -29,7 +29,8 @@ public class QueryTests
 
         int count = game.Physics.Raycast(Ahead, hits, length, layers, zones);
 
-        Assert.Equal(expected, string.Join(", ", hits.Take(count).Select(hit => $"{hit.Collider.Owner.Name} {hit.Distance:0.##}")));
+        var named = hits.Take(count).Select(hit => $"{hit.Collider.Owner.Name} {hit.Distance:0.##}");
+        Assert.Equal(expected, string.Join(", ", named));
         Assert.All(hits.Take(count), hit => Near.Equal(Vector3.Back, hit.Normal));
     }
 
@@ -57,7 +58,8 @@ public class QueryTests
         using var game = new TestGame(Row);
         var (physics, hits, found) = (game.Physics, new RayHit[4], new Collider[4]);
         int Sweep() => physics.SweepSphere(new Ray(new Vector3(0, 0.8f, 1), Vector3.Forward), 0.5f, hits, 3, hitZones: true);
-        int Overlap(float radius) => physics.OverlapCapsule(new Vector3(2, 0, 5), new Vector3(2, 0, 11), radius, found, hitZones: false);
+        int Overlap(float radius) =>
+            physics.OverlapCapsule(new Vector3(2, 0, 5), new Vector3(2, 0, 11), radius, found, hitZones: false);
 
         Assert.Equal(1, Sweep());
         Assert.Equal(2.1f, hits[0].Distance, 1e-3f);
@@ -89,7 +91,8 @@ public class QueryTests
                 var shape = game.Get<Collider>(name).WorldShape;
                 float nearest = Enumerable.Range(0, 1001).Select(i => Vector3.Lerp(start, end, i / 1000f))
                     .Min(each => Vector3.Distance(each, shape.ClosestPoint(each)));
-                bool Overlaps(float radius) => game.Physics.OverlapCapsule(start, end, radius, found, LayerMask.Of(game[name].Layer)) > 0;
+                bool Overlaps(float radius) =>
+                    game.Physics.OverlapCapsule(start, end, radius, found, LayerMask.Of(game[name].Layer)) > 0;
                 return Overlaps(nearest + 0.01f) && (nearest < 0.02f || !Overlaps(nearest - 0.01f));
             },
             iter: 300,

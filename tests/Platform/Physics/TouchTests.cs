@@ -55,7 +55,8 @@ public class TouchTests
     [Fact]
     public void AContactLastsThroughSleepAndEndsWhenEitherSideLeaves()
     {
-        using var game = new TestGame(Ground + "- { name: Crate, position: [0, 0.6, 0], Body: {}, BoxCollider: {}, TouchRecorder: {} }");
+        using var game = new TestGame(
+            Ground + "- { name: Crate, position: [0, 0.6, 0], Body: {}, BoxCollider: {}, TouchRecorder: {} }");
         var (body, recorder) = (game.Get<Body>(), game.Get<TouchRecorder>());
 
         game.RunUntil(() => body.IsSleeping);

@@ -102,7 +102,7 @@ public class WheelTests
 
     [Theory]
     [InlineData(-2500000, 0, 11, 362)]
-    [InlineData(0, 10000, 6, 182)]
+    [InlineData(0, 10000, 6, 190)]
     public void PulsesOfTorqueTurnAnAirborneBikeByAKnownAngle(float aboutX, float aboutY, int pulses, float degrees)
     {
         using var ride = new Ride();
@@ -136,6 +136,33 @@ public class WheelTests
         Assert.Equal("Pavement", ride.Rear.GroundHit?.Collider.Owner.Name);
         Assert.Equal(0.545f, ride.Bike.Position.Y, 0.02f);
         Assert.True(ride.KilometresAnHour > 30);
+    }
+
+    [Theory]
+    [InlineData("BoxCollider: { size: [9, 4, 0.1] }")]
+    [InlineData("CapsuleCollider: { radius: 0.05, height: 8 }")]
+    [InlineData("CapsuleMover: {}")]
+    public void ACrashAtTopSpeedIsReportedAtThatSpeed(string obstacle)
+    {
+        using var ride = new Ride($"- {{ name: Obstacle, position: [0, 0, 100], {obstacle} }}");
+        var hits = ride.Body.Owner.Add<TouchRecorder>().Stays;
+        ride.Rear.MotorTorque = 840;
+
+        for (int step = 0; step < 500 && hits.Count == 0; step++)
+        {
+            ride.Body.CenterOfMass = new Vector3(0, -0.65f, step % 2 * 0.05f);
+            ride.Go(Step);
+        }
+
+        Assert.Equal("Obstacle", hits[0].Other.Owner.Name);
+        Assert.Equal(18, hits[0].RelativeVelocity.Length(), 0.3f);
+        ride.Rear.MotorTorque = 0;
+        for (int step = 0; step < 100; step++)
+        {
+            ride.Go(Step);
+            Assert.True(ride.Bike.Position.Y is > 0 and < 3, $"{step} {ride.Bike.Position}");
+        }
+        Assert.True(ride.Bike.Position.Z < 101, $"{ride.Bike.Position}");
     }
 
     [Theory]

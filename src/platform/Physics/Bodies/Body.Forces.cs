@@ -13,7 +13,9 @@ public sealed partial class Body
     private Vector3 startVelocity;
     private Vector3 startAngularVelocity;
 
-    /// <summary>Of the centre of mass, in m/s. What is set while the body is inactive is the velocity that it starts with.</summary>
+    /// <summary>
+    /// Of the centre of mass, in m/s. What is set while the body is inactive is the velocity that it starts with.
+    /// </summary>
     public Vector3 Velocity
     {
         get => Solid is null ? startVelocity : Solid.Rigid.Velocity;
@@ -66,10 +68,12 @@ public sealed partial class Body
     }
 
     /// <summary>As <see cref="AddForce"/>, along the body's own axes.</summary>
-    public void AddRelativeForce(Vector3 amount, ForceMode mode = ForceMode.Force) => AddForce(Transform.Rotation * amount, mode);
+    public void AddRelativeForce(Vector3 amount, ForceMode mode = ForceMode.Force) =>
+        AddForce(Transform.Rotation * amount, mode);
 
     /// <summary>As <see cref="AddTorque"/>, about the body's own axes.</summary>
-    public void AddRelativeTorque(Vector3 amount, ForceMode mode = ForceMode.Force) => AddTorque(Transform.Rotation * amount, mode);
+    public void AddRelativeTorque(Vector3 amount, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Transform.Rotation * amount, mode);
 
     /// <summary>Pushes at a world point, which also turns the body unless the push is in line with the centre of mass.</summary>
     public void AddForceAt(Vector3 amount, Vector3 point, ForceMode mode = ForceMode.Force)
@@ -120,7 +124,8 @@ public sealed partial class Body
         // The cap comes after the drag: a torque that is far too strong then always gives the same turn.
         ref var data = ref rigid.Data;
         data.Velocity *= Scalar.Clamp01(1 - Drag * step);
-        data.AngularVelocity = ((Vector3)data.AngularVelocity * Scalar.Clamp01(1 - AngularDrag * step)).ClampLength(MaxAngularSpeed);
+        data.AngularVelocity *= Scalar.Clamp01(1 - AngularDrag * step);
+        data.AngularVelocity = ((Vector3)data.AngularVelocity).ClampLength(MaxAngularSpeed);
 
         if (Wheels.Count > 0)
             Wheel.SolveTogether(this, step);

@@ -6,7 +6,9 @@ public sealed partial class Body
 {
     private const float LeastInertia = 1e-6f;
 
-    /// <summary>A thin limb spins so easily about its length that its joints never settle, so none gets less than this share.</summary>
+    /// <summary>
+    /// A thin limb spins so easily about its length that its joints never settle, so none gets less than this share.
+    /// </summary>
     private const float LeastLimbInertiaShare = 0.5f;
 
     // Both follow the colliders until they are set.

@@ -11,7 +11,9 @@ public sealed partial class Body
 
     private bool transformChanged;
 
-    /// <summary>The transform no longer holds <see cref="afterStep"/>: it is interpolated, or a body above has taken it along.</summary>
+    /// <summary>
+    /// The transform no longer holds <see cref="afterStep"/>: it is interpolated, or a body above has taken it along.
+    /// </summary>
     private bool displaced;
 
     /// <summary>

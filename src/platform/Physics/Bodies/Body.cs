@@ -56,7 +56,9 @@ public sealed partial class Body : PhysicsPart
         }
     }
 
-    /// <summary>Between steps, shows the body between its last two poses: smooth at any frame rate, and up to a step late.</summary>
+    /// <summary>
+    /// Between steps, shows the body between its last two poses: smooth at any frame rate, and up to a step late.
+    /// </summary>
     public bool Interpolate { get; set; }
 
     public FrozenAxes Frozen
@@ -69,7 +71,9 @@ public sealed partial class Body : PhysicsPart
         }
     }
 
-    /// <summary>A body that has lain still for a second costs nothing until something disturbs it. One with wheels never sleeps.</summary>
+    /// <summary>
+    /// A body that has lain still for a second costs nothing until something disturbs it. One with wheels never sleeps.
+    /// </summary>
     public bool IsSleeping => IsFree && !Solid!.IsAwake;
 
     /// <summary>Null while the body is not active.</summary>
@@ -169,7 +173,7 @@ public sealed partial class Body : PhysicsPart
 
     private void TellParts()
     {
-        foreach (var part in Owner.GetAllInChildren<PhysicsPart>())
+        foreach (var part in Owner.GetAllInChildren<PhysicsPart>(includeInactive: true))
             part.OnBodyChanged();
         foreach (var joint in Joints)
             joint.Invalidate();

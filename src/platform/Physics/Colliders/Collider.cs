@@ -3,8 +3,8 @@ using Jitter2.Dynamics;
 namespace Tolvane.Platform.Physics;
 
 /// <summary>
-/// A shape that takes part in physics, following its object's pose and scale. It belongs to the nearest <see cref="Physics.Body"/>
-/// on its object or above it; without one it is scenery.
+/// A shape that takes part in physics, following its object's pose and scale. It belongs to the nearest
+/// <see cref="Physics.Body"/> on its object or above it; without one it is scenery.
 /// </summary>
 public abstract class Collider : PhysicsPart
 {
@@ -18,7 +18,9 @@ public abstract class Collider : PhysicsPart
     /// <summary>The middle of the shape, in the object's own space.</summary>
     public Vector3 Center { get; set => Change(ref field, value); }
 
-    /// <summary>A zone stops nothing, and tells who is inside it through <c>OnZoneEnter</c>, <c>Stay</c> and <c>Exit</c>.</summary>
+    /// <summary>
+    /// A zone stops nothing, and tells who is inside it through <c>OnZoneEnter</c>, <c>Stay</c> and <c>Exit</c>.
+    /// </summary>
     public bool IsZone
     {
         get;

@@ -1,11 +1,10 @@
 using Jitter2.Collision;
-using Jitter2.LinearMath;
 
 namespace Tolvane.Platform.Physics;
 
 /// <summary>
-/// A collider's shape: all points within <see cref="Radius"/> of a turned box, the core. A box has no radius, a sphere's core is a
-/// point and a capsule's a line, so one set of formulas serves all three, and stays exact on a ground slab of any size.
+/// A collider's shape: all points within <see cref="Radius"/> of a turned box, the core. A box has no radius, a sphere's core
+/// is a point and a capsule's a line, so one set of formulas serves all three, and stays exact on a ground slab of any size.
 /// </summary>
 /// <param name="Center">The middle of the core.</param>
 /// <param name="Rotation">The core's axes.</param>
@@ -56,7 +55,8 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
     }
 
     /// <summary>A capsule along one of its axes (0 to 2), which stays round by taking the larger scale across it.</summary>
-    internal static ConvexShape ScaledCapsule(Vector3 center, Quaternion rotation, int axis, float radius, float height, Vector3 scale)
+    internal static ConvexShape ScaledCapsule(
+        Vector3 center, Quaternion rotation, int axis, float radius, float height, Vector3 scale)
     {
         radius = MathF.Abs(radius) * MathF.Max(scale[(axis + 1) % 3], scale[(axis + 2) % 3]);
         float halfLine = MathF.Max(0, MathF.Abs(height) * scale[axis] / 2 - radius);
@@ -77,7 +77,8 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
         const float Rounding = 1e-3f;
         var turn = Rotation * other.Rotation.Inverted;
         return Vector3.DistanceSquared(Center, other.Center) + Vector3.DistanceSquared(HalfSize, other.HalfSize)
-            + (Radius - other.Radius) * (Radius - other.Radius) + turn.AsVector4().AsVector3().LengthSquared() < Rounding * Rounding;
+            + (Radius - other.Radius) * (Radius - other.Radius)
+            + turn.AsVector4().AsVector3().LengthSquared() < Rounding * Rounding;
     }
 
     internal bool Overlaps(in ConvexShape other)
@@ -87,11 +88,10 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
         if (Radius > 0)
             return other.Overlaps(this);
 
-        var (box, otherBox) = (new SupportPrimitives.Box(Thickened(HalfSize)), new SupportPrimitives.Box(Thickened(other.HalfSize)));
         var seen = other.SeenFrom(Center, Rotation);
-        return NarrowPhase.Overlap(box, otherBox, seen.Rotation, seen.Center);
+        return NarrowPhase.Overlap(Box(HalfSize), Box(other.HalfSize), seen.Rotation, seen.Center);
 
-        static JVector Thickened(Vector3 halfSize) => Vector3.Max(halfSize, new Vector3(Tolerance));
+        static SupportPrimitives.Box Box(Vector3 halfSize) => new(Vector3.Max(halfSize, new Vector3(Tolerance)));
     }
 
     internal Gap GapTo(in Capsule capsule)
@@ -109,7 +109,7 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
     /// </summary>
     internal bool Sweep(in Capsule capsule, Vector3 direction, float maxDistance, out float distance, out Gap touch)
     {
-        // The gap is a convex function of the distance travelled, so Newton's method never overshoots. A flat face takes one pass.
+        // The gap is a convex function of the distance travelled, so Newton's method never overshoots it.
         distance = 0;
         for (int pass = 0; ; pass++)
         {
@@ -126,7 +126,9 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
         }
     }
 
-    /// <summary>On a box's edge or corner, the normal of the most upward face that meets there; elsewhere the gap's own.</summary>
+    /// <summary>
+    /// On a box's edge or corner, the normal of the most upward face that meets there; elsewhere the gap's own.
+    /// </summary>
     internal Vector3 UppermostFaceAt(in Gap touch)
     {
         const float LeastShare = 0.01f;
@@ -171,5 +173,6 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
     private Vector3 ToLocalDirection(Vector3 direction) =>
         Rotation.IsIdentity ? direction : Vector3.Transform(direction, Quaternion.Conjugate(Rotation));
 
-    private Vector3 ToWorldDirection(Vector3 direction) => Rotation.IsIdentity ? direction : Vector3.Transform(direction, Rotation);
+    private Vector3 ToWorldDirection(Vector3 direction) =>
+        Rotation.IsIdentity ? direction : Vector3.Transform(direction, Rotation);
 }

@@ -43,7 +43,9 @@ internal readonly record struct MassDistribution(Vector3 Center, Vector3 Inertia
         return 8 * core.X * core.Y * core.Z;
     }
 
-    /// <summary>The mean squared distance of a shape's mass from a point, along each axis. Near enough for a capsule, else exact.</summary>
+    /// <summary>
+    /// The mean squared distance of a shape's mass from a point, along each axis. Near enough for a capsule, else exact.
+    /// </summary>
     private static Vector3 Spread(in ConvexShape shape, Vector3 from)
     {
         var spread = Square(shape.Center - from) + new Vector3(Square(MathF.Max(shape.Radius, LeastHalfSize)) / 5);

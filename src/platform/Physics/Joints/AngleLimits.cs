@@ -22,7 +22,9 @@ internal sealed unsafe class AngleLimits : Constraint<AngleLimits.State>
 
     private static readonly uint Dispatch = RegisterFullConstraint(&Prepare, &Iterate);
 
-    /// <summary>The angles are those that take the first body's frame to the second's: about y, then the new z, then the new x.</summary>
+    /// <summary>
+    /// The angles are those that take the first body's frame to the second's: about y, then the new z, then the new x.
+    /// </summary>
     /// <param name="firstFrame">In the first body's own axes.</param>
     /// <param name="secondFrame">In the second body's own axes.</param>
     /// <param name="low">The least angles about x, y and z, in radians.</param>

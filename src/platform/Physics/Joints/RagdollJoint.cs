@@ -9,7 +9,9 @@ namespace Tolvane.Platform.Physics;
 /// </summary>
 public sealed class RagdollJoint : PhysicsPart
 {
-    /// <summary>In degrees. Towards a right angle about the third axis, the other two angles can no longer be told apart.</summary>
+    /// <summary>
+    /// In degrees. Towards a right angle about the third axis, the other two angles can no longer be told apart.
+    /// </summary>
     private const float WidestCrossSwing = 75;
 
     private readonly List<Constraint> constraints = [];
@@ -105,7 +107,8 @@ public sealed class RagdollJoint : PhysicsPart
         side?.OnMassChanged();
     }
 
-    private void RememberRestPose() => restRotation = (ConnectedBody?.Transform.Rotation.Inverted ?? Quaternion.Identity) * Transform.Rotation;
+    private void RememberRestPose() =>
+        restRotation = (ConnectedBody?.Transform.Rotation.Inverted ?? Quaternion.Identity) * Transform.Rotation;
 
     private void Constrain(SolverBody body, SolverBody? parent)
     {
@@ -114,7 +117,8 @@ public sealed class RagdollJoint : PhysicsPart
         Create<BallSocket>(other, body.Rigid).Initialize(body.Position + body.Rotation * (Transform.WorldScale * Anchor));
 
         var twist = TwistAxis.Normalized == Vector3.Zero ? Vector3.Right : TwistAxis;
-        var third = Vector3.Cross(twist, SwingAxis).Normalized is var across && across != Vector3.Zero ? across : twist.Perpendicular;
+        var across = Vector3.Cross(twist, SwingAxis).Normalized;
+        var third = across == Vector3.Zero ? twist.Perpendicular : across;
         var frame = Quaternion.Look(third, Vector3.Cross(third, twist));
         var swing = Vector3.Abs(new Vector3(0, SwingLimit, MathF.Min(CrossSwingLimit, WidestCrossSwing)));
         Create<AngleLimits>(other, body.Rigid).Initialize(

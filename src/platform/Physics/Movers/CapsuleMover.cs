@@ -11,12 +11,15 @@ public sealed class CapsuleMover : Collider
 
     public CapsuleMover() => Center = new Vector3(0, Height / 2, 0);
 
-    /// <summary>Raised by <see cref="Move"/> for all that was in the way, while <see cref="Velocity"/> is still that of the move before.</summary>
+    /// <summary>
+    /// Raised by <see cref="Move"/> for all that was in the way, while <see cref="Velocity"/> is still that of the move
+    /// before.
+    /// </summary>
     public event Action<MoverHit>? Hit;
 
     public float Radius { get; set => Change(ref field, value); } = 0.3f;
 
-    /// <summary>From tip to tip. By default the lower tip is at the object's origin.</summary>
+    /// <summary>From tip to tip. With <see cref="Collider.Center"/> at half of it, the mover stands on its origin.</summary>
     public float Height { get; set => Change(ref field, value); } = 1.8f;
 
     /// <summary>The steepest slope that the mover walks up, in degrees.</summary>
@@ -28,7 +31,9 @@ public sealed class CapsuleMover : Collider
     /// <summary>The metres that it keeps between itself and everything else, the ground included.</summary>
     public float SkinWidth { get; set; } = 0.01f;
 
-    /// <summary>When off, bodies and other movers pass through this one. Its own moves are still stopped, and zones still notice it.</summary>
+    /// <summary>
+    /// When off, bodies and other movers pass through this one. Its own moves are still stopped, and zones still notice it.
+    /// </summary>
     public bool DetectCollisions { get; set; } = true;
 
     /// <summary>Whether the last move came down on something; so a move needs a downward part to find the ground.</summary>
@@ -41,7 +46,9 @@ public sealed class CapsuleMover : Collider
 
     internal override bool IsMobile => true;
 
-    /// <summary>Moves by <paramref name="motion"/> metres as far as the surroundings allow. A mover that is not active stays.</summary>
+    /// <summary>
+    /// Moves by <paramref name="motion"/> metres as far as the surroundings allow. A mover that is not active stays.
+    /// </summary>
     public void Move(Vector3 motion)
     {
         if (!IsActive || reporting || !motion.AllFinite)
@@ -74,8 +81,12 @@ public sealed class CapsuleMover : Collider
         path.Obstacles.Clear();
         foreach (var other in World.Near(reach, hitZones: false))
         {
-            if (other.IsObstacle && World.Settings.Collide(Owner.Layer, other.Owner.Layer) && !other.Transform.IsWithin(Transform))
+            if (other.IsObstacle
+                && World.Settings.Collide(Owner.Layer, other.Owner.Layer)
+                && !other.Transform.IsWithin(Transform))
+            {
                 path.Obstacles.Add(other);
+            }
         }
     }
 

@@ -1,13 +1,17 @@
 namespace Tolvane.Platform.Physics;
 
-/// <summary>Works out one move of an upright capsule among the colliders near it. Kept from move to move for its buffers.</summary>
+/// <summary>
+/// Works out one move of an upright capsule among the colliders near it. Kept from move to move for its buffers.
+/// </summary>
 internal sealed class MoverPath
 {
     private const int MostSlides = 4;
     private const int MostPushes = 3;
     private const float LeastMove = 1e-5f;
 
-    /// <summary>The capsule can stand on a surface up to 80° steep, even where it could not walk up; it slips off steeper ones.</summary>
+    /// <summary>
+    /// The capsule can stand on a surface up to 80° steep, even where it could not walk up; it slips off steeper ones.
+    /// </summary>
     private const float LeastFootingUp = 0.17f;
 
     /// <summary>Of two surfaces met within this many metres of each other on the way down, the flatter is the ground.</summary>

@@ -30,7 +30,9 @@ internal sealed partial class SolverBody
             solver.Tree.Refit(shape);
     }
 
-    /// <summary>Goes back by one step, to arrive at the target with the step's end. Gives false once the body stands still.</summary>
+    /// <summary>
+    /// Goes back by one step, to arrive at the target with the step's end. Gives false once the body stands still.
+    /// </summary>
     public bool BeginFollowing(float step, float frameSeconds)
     {
         if (!Rigid.IsValid || Rigid.MotionType != MotionType.Kinematic)
@@ -47,7 +49,7 @@ internal sealed partial class SolverBody
         if (velocity.LengthSquared() > FastestTravel * FastestTravel)
             (velocity, spin) = (Vector3.Zero, Vector3.Zero);
 
-        var turnBack = spin == Vector3.Zero ? Quaternion.Identity : Quaternion.About(spin, -float.RadiansToDegrees(spin.Length() * step));
+        var turnBack = Quaternion.About(spin, -float.RadiansToDegrees(spin.Length() * step));
         SetPose(target.Position - velocity * step, turnBack * target.Rotation);
         Rigid.Data.Velocity = ApproachVelocity = velocity + Vector3.Cross(spin, Rotation * CenterOfMass);
         Rigid.Data.AngularVelocity = spin;

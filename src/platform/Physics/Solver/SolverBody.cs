@@ -134,8 +134,8 @@ internal sealed partial class SolverBody
     }
 
     /// <summary>
-    /// The solver decides on sleep a step ahead, and then skips the body even if it has been woken since: that one is woken again.
-    /// One that does fall asleep is stopped, as nothing answered the pull of gravity in this step.
+    /// The solver decides on sleep a step ahead, and then skips the body even if it has been woken since: that one is woken
+    /// again. One that does fall asleep is stopped, as nothing answered the pull of gravity in this step.
     /// </summary>
     public void EndStep()
     {

@@ -22,7 +22,8 @@ internal sealed class SolverShape(Collider collider) : RigidBodyShape
         aroundCenterOfMass = local with { Center = local.Center - centerOfMass };
     }
 
-    public override void SupportMap(in JVector direction, out JVector result) => result = aroundCenterOfMass.FarthestAlong(direction);
+    public override void SupportMap(in JVector direction, out JVector result) =>
+        result = aroundCenterOfMass.FarthestAlong(direction);
 
     public override void GetCenter(out JVector point) => point = aroundCenterOfMass.Center;
 

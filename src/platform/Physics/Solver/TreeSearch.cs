@@ -2,7 +2,9 @@ using Jitter2.Collision;
 
 namespace Tolvane.Platform.Physics;
 
-/// <summary>Walks a tree of <see cref="SolverShape"/>s. Unlike the tree's own queries, a ray here has a length and a thickness.</summary>
+/// <summary>
+/// Walks a tree of <see cref="SolverShape"/>s. Unlike the tree's own queries, a ray here has a length and a thickness.
+/// </summary>
 internal static class TreeSearch
 {
     private interface IRegion
@@ -24,7 +26,8 @@ internal static class TreeSearch
             tree.Update(shape);
     }
 
-    private static void Collect<TRegion>(DynamicTree tree, in TRegion region, List<Collider> found) where TRegion : struct, IRegion
+    private static void Collect<TRegion>(DynamicTree tree, in TRegion region, List<Collider> found)
+        where TRegion : struct, IRegion
     {
         var nodes = tree.Nodes;
         if (tree.Root != DynamicTree.NullNode && region.Meets(nodes[tree.Root].ExpandedBox))

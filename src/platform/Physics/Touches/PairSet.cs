@@ -34,7 +34,9 @@ internal sealed class PairSet<T> where T : struct
         (entry.Pair, entry.WasSeen) = (pair, true);
     }
 
-    /// <summary>Ends the pairs that have not been seen in this step, but for those that were not looked at and still hold.</summary>
+    /// <summary>
+    /// Ends the pairs that have not been seen in this step, but for those that were not looked at and still hold.
+    /// </summary>
     public void EndStep(Func<T, bool> holdsUnseen)
     {
         for (int i = entries.Count - 1; i >= 0; i--)

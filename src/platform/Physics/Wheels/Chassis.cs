@@ -27,7 +27,9 @@ internal struct Chassis(in RigidBodyData body)
     public readonly float SpeedAlong(in Lever lever) =>
         Vector3.Dot(Velocity, lever.Direction) + Vector3.Dot(AngularVelocity, lever.Moment) - lever.GroundSpeed;
 
-    /// <summary>Changes the impulse given through a lever so far, <paramref name="applied"/>, to <paramref name="total"/>.</summary>
+    /// <summary>
+    /// Changes the impulse given through a lever so far, <paramref name="applied"/>, to <paramref name="total"/>.
+    /// </summary>
     public void Push(in Lever lever, ref float applied, float total)
     {
         Velocity += lever.Shift * (total - applied);
@@ -40,7 +42,8 @@ internal struct Chassis(in RigidBodyData body)
 /// One direction in which a wheel pushes its chassis. An impulse of 1 N·s adds <c>Shift</c> to the velocity, <c>Turn</c> to the
 /// angular velocity and so <c>Give</c> to the speed of the point that it acts on.
 /// </summary>
-internal readonly record struct Lever(Vector3 Direction, Vector3 Moment, Vector3 Shift, Vector3 Turn, float Give, float GroundSpeed)
+internal readonly record struct Lever(
+    Vector3 Direction, Vector3 Moment, Vector3 Shift, Vector3 Turn, float Give, float GroundSpeed)
 {
     /// <summary>A frozen body gives nothing, which must not become a division by zero.</summary>
     public const float LeastGive = 1e-7f;

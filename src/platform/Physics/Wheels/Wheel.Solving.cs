@@ -9,10 +9,14 @@ public sealed partial class Wheel
     /// <summary>The sideways speed, as a share of the forward speed, at which a tyre gives its full grip.</summary>
     private const float FullGripSlip = 0.1f;
 
-    /// <summary>The share of the depth below the bump stop that one step makes up for, and the fastest it does so, in m/s.</summary>
+    /// <summary>
+    /// The share of the depth below the bump stop that one step makes up for, and the fastest it does so, in m/s.
+    /// </summary>
     private const float BumpRecovery = 0.2f, FastestBumpRecovery = 1;
 
-    /// <summary>By how many m/s the rim may outrun the hub. A wheel that raced in the air would fling the body on landing.</summary>
+    /// <summary>
+    /// By how many m/s the rim may outrun the hub. A wheel that raced in the air would fling the body on landing.
+    /// </summary>
     private const float MostWheelspin = 10;
 
     /// <summary>In rad/s.</summary>
@@ -78,7 +82,9 @@ public sealed partial class Wheel
         };
     }
 
-    /// <summary>The spring gives <c>SpringImpulse - SpringResistance × rise</c>, never pulls, and yields to the bump stop.</summary>
+    /// <summary>
+    /// The spring gives <c>SpringImpulse - SpringResistance × rise</c>, never pulls, and yields to the bump stop.
+    /// </summary>
     private void Carry(ref Chassis chassis)
     {
         float give = footing.Up.Give;
@@ -123,7 +129,9 @@ public sealed partial class Wheel
 
         if (GroundHit is { Collider.Body: { IsKinematic: false } ground, Point: var point })
         {
-            var impulse = footing.Up.Direction * footing.Load + footing.Forward.Direction * footing.Drive + footing.Side.Direction * footing.Hold;
+            var impulse = footing.Up.Direction * footing.Load
+                + footing.Forward.Direction * footing.Drive
+                + footing.Side.Direction * footing.Hold;
             ground.AddForceAt(-impulse, point, ForceMode.Impulse);
         }
     }
@@ -131,7 +139,8 @@ public sealed partial class Wheel
     private float SpinAfter(float drive) => spin - drive * Radius / SpinInertia;
 
     /// <summary>The most spin, in rad/s, that the brake and rolling resistance take away in a step.</summary>
-    private float Braking(float step) => (MathF.Max(0, BrakeTorque) * step + RollingResistance * footing.Load * Radius) / SpinInertia;
+    private float Braking(float step) =>
+        (MathF.Max(0, BrakeTorque) * step + RollingResistance * footing.Load * Radius) / SpinInertia;
 
     /// <summary>How the wheel stands on the ground during one step.</summary>
     private struct Footing
