@@ -15,7 +15,10 @@ public sealed class TargetPosition(TargetPosition.Target target) : PointSelector
     protected override VarType? Kind => KindOf(target);
 
     /// <summary>The origin when what is named is missing. The invoker's offset is always along the world's axes.</summary>
-    public Vector3 GetPosition(SceneObject? invoker, Space offsetSpace = Space.World) => target switch
+    public Vector3 GetPosition(SceneObject? invoker, Space offsetSpace = Space.World) => FindPosition(invoker, offsetSpace) ?? default;
+
+    /// <summary>Like <see cref="GetPosition"/>, but null when the object that is named is missing.</summary>
+    public Vector3? FindPosition(SceneObject? invoker, Space offsetSpace = Space.World) => target switch
     {
         Target.Player => PointBeside(HookPlayer.Instance?.Transform, offsetSpace),
         Target.Camera => PointBeside(HookCamera.Instance?.Transform, offsetSpace),
@@ -23,7 +26,7 @@ public sealed class TargetPosition(TargetPosition.Target target) : PointSelector
         Target.Transform => PointBeside(targetTransform, offsetSpace),
         Target.Position => targetPosition,
         _ => PointInVariable(invoker),
-    } ?? Vector3.Zero;
+    };
 
     /// <summary>That of the player, the given object or the object in the variable; in every other case the invoker's.</summary>
     public Quaternion GetRotation(SceneObject? invoker)
