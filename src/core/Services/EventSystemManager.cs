@@ -21,8 +21,7 @@ public sealed class EventSystemManager : Singleton<EventSystemManager>
 
     protected override void OnCreate()
     {
-        Engine.Scenes.Find<InputModule>()?.Destroy();
-        Engine.Scenes.Find<EventSystem>()?.Destroy();
+        DestroyRivals();
         Owner.Add<EventSystem>();
         inputModule = Owner.Add<TolvaneStandaloneInputModule>();
         Engine.Scenes.SceneLoaded += RequireInit;
@@ -32,9 +31,20 @@ public sealed class EventSystemManager : Singleton<EventSystemManager>
 
     private void RequireInit(Scene scene, LoadMode mode)
     {
+        DestroyRivals();
         if (HookCamera.Instance is null)
             RequireCamera();
         HookCamera.Instance?.Owner.GetOrAdd<ColliderRaycaster>();
+    }
+
+    /// <summary>A scene's own module would take the input, and leave this one blind to what the pointer is over.</summary>
+    private void DestroyRivals()
+    {
+        foreach (var rival in Engine.Scenes.FindAll<InputModule>().Concat<Component>(Engine.Scenes.FindAll<EventSystem>()))
+        {
+            if (rival.Owner != Owner)
+                rival.Destroy();
+        }
     }
 
     private void RequireCamera() => (Engine.Scenes.FindByTag(Camera.MainTag) ?? Engine.Scenes.Find<Camera>()?.Owner)?.Add<HookCamera>();

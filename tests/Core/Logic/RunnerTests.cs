@@ -1,0 +1,155 @@
+using Tolvane.Core.Logic;
+
+namespace Tolvane.Tests.Core.Logic;
+
+public class RunnerTests
+{
+    [Theory]
+    [InlineData("0", "a b c d")]
+    [InlineData("1", "a b d")]
+    [InlineData("-2", "a b b c d")]
+    [InlineData("-3", "a b a b c d")]
+    [InlineData("-2147483648", "a b a b c d")]
+    [InlineData("2147483647", "a b")]
+    [InlineData("none", "a b c d")]
+    public void The_last_integer_of_a_routine_is_a_jump(string jump, string marks)
+    {
+        using var game = LogicGame.Start($$"""
+            - Actions: { then: [ Mark: a, Mark: b, JumpOnce: {{jump}}, Mark: c, none, Mark: d ], onFinish: SceneObject.Name(Done) }
+            """);
+        game.Get<Actions>().Execute();
+        game.Step(5);
+        Assert.Equal(marks, game.TakeMarks());
+        Assert.Equal((false, -1), (game.Get<Actions>("Done").List.isExecuting, game.Get<Actions>().List.executingIndex));
+    }
+
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 0)]
+    public void Cancelling_lets_a_wait_complete_and_stopping_does_not(bool stop, float seconds)
+    {
+        using var game = LogicGame.Start($$"""
+            - { name: Slow, Actions: [ ActionWait: 5, Mark: reached ] }
+            - { name: Brake, Actions: [ ActionCancelActions: { actions: /Slow, stopImmidiately: {{(stop ? "true" : "false")}} } ] }
+            """);
+        var slow = game.Get<Actions>("Slow");
+        slow.Execute();
+        game.Get<Actions>("Brake").Execute();
+        Assert.Equal(seconds, game.RunUntil(() => !slow.List.isExecuting), 0.06f);
+        Assert.Equal("", game.TakeMarks());
+
+        slow.Execute();
+        Assert.Equal(5, game.RunUntil(() => game.TakeMarks() == "reached"), 0.06f);
+    }
+
+    [Fact]
+    public void Only_one_blocking_list_runs_and_a_destroyed_one_cannot_release_the_next_ones_block()
+    {
+        using var game = LogicGame.Start("""
+            - each: [ { id: A, time: 1 }, { id: B, time: 5 }, { id: C, time: 0 } ]
+              name: $id
+              Actions: { runInBackground: false, then: [ Mark: $id, ActionWait: $time, Mark: end ] }
+            """);
+        Start("A", "A", "B");
+        game["A"].DestroyNow();
+        Start("B");
+        game.Run(2);
+        Start("C");
+        Assert.Equal("A B", game.TakeMarks());
+
+        game["B"].Active = false;
+        game.Run(4);
+        Start("C");
+        Assert.Equal("end C", game.TakeMarks());
+
+        void Start(params string[] names) => Array.ForEach(names, name => game.Get<Actions>(name).Execute());
+    }
+
+    [Theory]
+    [InlineData("ActionVariablesToggleBool: global Count")]
+    [InlineData("ActionTransitionVariableValue: global Flag")]
+    [InlineData("FailWhileWaiting")]
+    public void An_error_is_logged_with_its_place_and_ends_the_list_normally(string action)
+    {
+        using var game = LogicGame.Start($"- {{ name: Broken, Actions: {{ runInBackground: false, then: [ Mark: a, {action}, Mark: b ] }} }}");
+        game.Get<Actions>().Execute();
+        game.Step(3);
+        Assert.StartsWith($"/Broken: the action at position 1 ({action.Split(':')[0]}) failed", Assert.Single(game.TakeErrors()));
+        Assert.Equal("a", game.TakeMarks());
+        Assert.False(Actions.IS_BLOCKING_ACTION_RUNNING);
+    }
+
+    [Fact]
+    public void A_list_that_starts_itself_without_end_is_an_error_and_not_a_crash()
+    {
+        using var game = LogicGame.Start("- Actions: [ ActionActions: . ]");
+        game.Get<Actions>().Execute();
+        game.Step(2);
+        Assert.Contains(nameof(InsufficientExecutionStackException), game.TakeErrors()[0]);
+    }
+
+    [Fact]
+    public void A_list_waits_for_the_lists_it_starts_and_stops_them_with_itself()
+    {
+        using var game = LogicGame.Start("""
+            - name: Outer
+              LocalVariables: { Helper: { type: GameObject, value: /Inner } }
+              Actions:
+                - ActionActions: { source: Variable, variable: local Helper, waitToFinish: true }
+                - ActionConditions: { if: global Flag, then: [ Mark: wrong ], else: [ ActionWait: 1, Mark: otherwise ] }
+                - ActionActions: /Inner
+                - Mark: outer
+            - { name: Inner, Actions: [ ActionWait: 1, Mark: inner ] }
+            """);
+        var outer = game.Get<Actions>("Outer");
+        outer.Execute();
+        game.Run(0.5f);
+        outer.Stop();
+        game.Run(2);
+        Assert.Equal("", game.TakeMarks());
+
+        outer.ExecuteWithTarget(game["Outer"]);
+        game.Run(4);
+        Assert.Equal("inner@Outer otherwise@Outer outer@Outer inner@Outer", game.TakeMarksWithInvokers());
+    }
+
+    [Fact]
+    public void A_list_in_an_asset_runs_as_a_copy_that_removes_itself()
+    {
+        using var game = LogicGame.Start("", ("gift.yaml", "{ asset: Gift, opened: [ Mark: a, ActionWait: 1, Mark: b ] }"));
+        var template = game.Engine.Content.Load<Gift>("gift").opened!;
+        var copies = Enumerable.Range(0, 2).Select(_ => Actions.Spawn(template, Vector3.One, Quaternion.Identity)).ToList();
+        copies[0].destroyAfterFinishing = true;
+        copies.ForEach(copy => copy.Execute());
+        game.Run(1.1f);
+        Assert.Equal("a a b b", game.TakeMarks());
+        Assert.Equal([true, false], copies.Select(copy => copy.IsDestroyed));
+    }
+
+    public sealed class Gift : Asset
+    {
+        public IActionsList? opened;
+    }
+
+    /// <summary>With no jump it produces no value at all.</summary>
+    public sealed class JumpOnce : IAction
+    {
+        public int? jump;
+
+        public override IEnumerator Execute(SceneObject? target, IAction?[] actions, int index)
+        {
+            if (jump is not { } distance)
+                yield break;
+            jump = 0;
+            yield return distance;
+        }
+    }
+
+    public sealed class FailWhileWaiting : RoutineAction
+    {
+        protected override IEnumerator Run(SceneObject? invoker)
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException());
+        }
+    }
+}

@@ -1,0 +1,237 @@
+using Tolvane.Core.Logic;
+using Tolvane.Core.Saving;
+using Tolvane.Core.Variables;
+using Tolvane.Platform.Imaging;
+using Tolvane.Platform.Interface;
+using static Tolvane.Core.Variables.VariablesManager;
+
+namespace Tolvane.Tests.Core.Saving;
+
+public class SaveTests
+{
+    private static readonly (string, string)[] Scenes =
+    [
+        ("scenes/yard.yaml", """
+            - { name: Shed, LocalVariables: { gid: shed, Bolts: 1 }, RememberTransform: { gid: pose, rememberScale: false } }
+            - { name: Shelf, ListVariables: { gid: shelf, type: Number, items: [1, 2] } }
+            - { name: Lamp, RememberActive: { gid: lamp } }
+            - { name: Coin, RememberActive: { gid: coin } }
+            - { name: Post, RememberActive: { gid: post } }
+            - Trigger: { on: IgniterOnSave, then: [ ActionVariableAdd: global Other ] }
+            - Trigger: { on: IgniterOnLoad, if: local Bolts on /Shed > 1, then: [ Mark: loaded ] }
+            """),
+        ("scenes/extra.yaml", "- name: Extra"),
+    ];
+
+    private static SaveLoadManager Saves => SaveLoadManager.Instance;
+
+    [Fact]
+    public void A_second_run_gets_back_variables_scenes_and_objects_also_with_a_decimal_comma()
+    {
+        using var locale = LogicGame.WithDecimalComma();
+        using var game = LogicGame.Start("- Actions: [ ActionLoadLastGame ]", Scenes);
+        Enter(game, "yard");
+        Enter(game, "extra", LoadMode.Additive);
+        var values = ValuesFor(game);
+        foreach (var (name, value) in values)
+            SetGlobal(name, value);
+        SetGlobal("Passing", 4);
+        SetGlobal("Thing", game["Shed"]);
+        SetLocal(game["Shed"], "Bolts", 2.5f);
+        ListPush(game["Shelf"], 0, 0.25f);
+        game["Shed"].Transform.SetPose(new Vector3(1.5f, 2, 3), Quaternion.Euler(new Vector3(0, 45, 0)));
+        game["Shed"].Transform.LocalScale = new Vector3(2);
+        game["Lamp"].Active = false;
+        game["Coin"].DestroyNow();
+        Saves.Save(3);
+        Saves.Save(3);
+
+        string[] names = ["coin", "lamp", "pose", "post", "scenes-data", "variables:global", "variables:list:shelf", "variables:local:shed"];
+        string[] keys = [.. names.Select(name => $"gamedata:03:{name}")];
+        Assert.Empty(keys.Append("gamedata:profiles").Except(game.Store.Keys));
+        var listed = System.Text.Json.Nodes.JsonNode.Parse(game.Store.GetString("gamedata:03:key-references"))!["keys"]!.AsArray();
+        Assert.Equal(keys, listed.Select(key => (string)key!).Where(keys.Contains).Order());
+        Assert.Equal("""{"keys":[3],"values":[{"date":"17.05.2030 14:30:00"}]}""", game.Store.GetString("gamedata:profiles"));
+
+        game.Restart();
+        game.Get<Actions>().Execute();
+        game.Step(4);
+
+        Assert.Equal(["yard", "extra"], game.Engine.Scenes.Loaded.Select(scene => scene.Name));
+        Assert.Equal((3, "loaded"), (SaveLoadManager.ActiveProfile, game.TakeMarks()));
+        Assert.All(ValuesFor(game), saved => Assert.Equal(saved.Value, GetGlobal(saved.Key)));
+        Assert.Equal([4f, 0f, null, 2.5f], [GetGlobal("Other"), GetGlobal("Passing"), GetGlobal("Thing"), GetLocal(game["Shed"], "Bolts")]);
+        Assert.Equal([0.25f, 1f, 2f], game.Get<ListVariables>("Shelf").variables.Select(item => item.Get<float>()));
+        Near.Equal(new Vector3(1.5f, 2, 3), game["Shed"].Transform.Position);
+        Near.Equal(Quaternion.Euler(new Vector3(0, 45, 0)), game["Shed"].Transform.Rotation);
+        Assert.Equal(Vector3.One, game["Shed"].Transform.LocalScale);
+        Assert.Equal("off gone on", States(game));
+    }
+
+    [Fact]
+    public void Leaving_a_scene_keeps_its_state_and_only_a_real_destruction_counts_as_one()
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        game["Lamp"].Active = false;
+        game["Coin"].Destroy();
+        game.Step();
+        Enter(game, "extra");
+        Enter(game, "yard");
+        Assert.Equal("off gone on", States(game));
+    }
+
+    [Fact]
+    public void A_load_discards_what_happened_since_the_save_also_in_the_scene_that_it_replaces()
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Saves.Save(1);
+        Load(game, 1);
+        Enter(game, "yard");
+        game["Lamp"].Active = false;
+        Load(game, 1);
+        Enter(game, "yard");
+        Assert.Equal("on on on", States(game));
+    }
+
+    [Fact]
+    public void Clients_load_by_priority_and_a_damaged_record_costs_only_its_own_client()
+    {
+        using var game = LogicGame.Start("");
+        List<string> calls = [];
+        Saves.Initialize(new Client("late", calls), (int)SaveLoadManager.Priority.Low);
+        Saves.Initialize(new Client("early", calls), 90);
+        Saves.Initialize(new Client("damaged", calls));
+        Saves.Initialize(new Client("early", calls), 25);
+        Saves.Save(1);
+        game.Store.SetString("gamedata:01:damaged", "{\"text\":");
+
+        Load(game, 1);
+        Assert.Equal(["reset early", "load early", "reset damaged", "reset late", "load late"], calls);
+        Assert.Contains("gamedata:01:damaged", Assert.Single(game.TakeErrors()));
+
+        calls.Clear();
+        Saves.Initialize(new Client("early", calls), limitOnLoad: true);
+        Saves.Initialize(new Client("late", calls));
+        Assert.Equal(["load late"], calls);
+    }
+
+    [Fact]
+    public void A_record_that_cannot_be_serialised_stops_the_save_before_anything_is_written()
+    {
+        using var game = LogicGame.Start("");
+        Saves.Initialize(new Client("odd", [], record: new Mark()));
+        var error = Assert.Throws<SaveLoadManager.NonSerializableException>(() => Saves.Save(1));
+        Assert.StartsWith($"Unable to serialize: {typeof(Mark).FullName}.", error.Message);
+        Assert.DoesNotContain(game.Store.Keys, key => key.StartsWith("gamedata:01:"));
+    }
+
+    [Fact]
+    public void A_global_manager_that_is_made_after_a_save_keeps_the_record_that_it_is_handed()
+    {
+        using var game = LogicGame.Start("");
+        SetGlobal("Count", 7);
+        Saves.Save(1);
+        GlobalVariablesManager.Instance.Owner.DestroyNow();
+        Assert.Equal(7f, GetGlobal("Count"));
+    }
+
+    [Fact]
+    public void A_deleted_profile_stays_deleted_and_the_globals_are_still_saved_afterwards()
+    {
+        using var game = LogicGame.Start("""
+            - name: Logic
+              Actions: [ ActionCurrentProfile: 2, ActionSaveGame, ActionDeleteProfile: 2 ]
+            - Trigger: { if: [ ConditionHasSaveGame: 2 ], then: [ Mark: found ] }
+            - { name: Coin, RememberActive: { gid: coin } }
+            """);
+        game["Coin"].DestroyNow();
+        game.Get<Actions>("Logic").Execute();
+        game.Step(3);
+        Assert.DoesNotContain(game.Store.Keys, key => key.StartsWith("gamedata:02:"));
+        Assert.DoesNotContain("2", game.Store.GetString("gamedata:profiles"));
+
+        Saves.Save(5);
+        Assert.Equal((true, false), (game.Store.Has("gamedata:05:variables:global"), game.Store.Has("gamedata:05:coin")));
+        game.Restart();
+        game.Step();
+        Assert.Equal("", game.TakeMarks());
+    }
+
+    [Theory]
+    [InlineData("31.12.2031 10:00:00", "01/02/2030 10:00:00", 7)]
+    [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:00", 4)]
+    [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:01", 7)]
+    public void The_last_save_is_the_latest_and_an_unreadable_date_is_the_oldest(string first, string second, int last)
+    {
+        using var game = LogicGame.Start("");
+        game.Store.SetString("gamedata:profiles", $$"""{"keys":[4,7],"values":[{"date":"{{first}}"},{"date":"{{second}}"}]}""");
+        game.Restart();
+        Assert.Equal(last, Saves.savesData.GetLastSave());
+    }
+
+    [Fact]
+    public void Loading_with_nothing_saved_lets_the_list_go_on()
+    {
+        using var game = LogicGame.Start("- Trigger: { then: [ ActionLoadLastGame, Mark: first, ActionLoadGame, Mark: second ] }");
+        Assert.Equal("first", game.TakeMarks());
+        game.Step(3);
+        Assert.Equal("second", game.TakeMarks());
+    }
+
+    [Fact]
+    public void The_profile_widget_follows_saves_of_its_own_profile()
+    {
+        using var game = LogicGame.Start("""
+            - Canvas:
+              GameProfileUI: { profile: 2.5, textProfile: Number, textDate: Date }
+              children: [ { name: Number, RectTransform: , Label: }, { name: Date, RectTransform: , Label: { text: empty } } ]
+            """);
+        Saves.Save(1);
+        Assert.Equal(("02", "empty"), (game.Get<Label>("Number").Text, game.Get<Label>("Date").Text));
+        Saves.Save(2);
+        Assert.Matches("^17.05.2030 14.30$", game.Get<Label>("Date").Text);
+    }
+
+    private static Dictionary<string, object> ValuesFor(TestGame game) => new()
+    {
+        ["Count"] = 1234.5f,
+        ["Flag"] = true,
+        ["Word"] = "say \"å\"",
+        ["Tint"] = new Color(0.1f, 0.2f, 0.3f, 0.4f),
+        ["Flat"] = new Vector2(0.5f, -1e-9f),
+        ["Spot"] = new Vector3(1.5f, float.PositiveInfinity, 3),
+        ["Picture"] = game.Engine.Content.Load<Texture>("dot"),
+        ["Icon"] = game.Engine.Content.Load<Sprite>("dot"),
+    };
+
+    private static void Enter(TestGame game, string scene, LoadMode mode = LoadMode.Single)
+    {
+        game.Engine.Scenes.Load(scene, mode);
+        game.Step();
+    }
+
+    private static void Load(TestGame game, int profile)
+    {
+        Saves.Load(profile);
+        game.RunUntil(() => !SaveLoadManager.IsLoading);
+    }
+
+    private static string States(TestGame game) => string.Join(' ', new[] { "Lamp", "Coin", "Post" }.Select(name =>
+        game.Engine.Scenes.Find(name, includeInactive: true) is not { } found ? "gone" : found.Active ? "on" : "off"));
+
+    private sealed class Client(string name, List<string> calls, object? record = null) : IGameSave
+    {
+        public string GetUniqueName() => name;
+        public Type GetSaveDataType() => typeof(Note);
+        public object GetSaveData() => record ?? new Note { text = name };
+        public void ResetData() => calls.Add($"reset {name}");
+        public void OnLoad(object? saved) => calls.Add($"load {((Note)saved!).text}");
+    }
+
+    [Serializable]
+    private sealed class Note
+    {
+        public string text = "";
+    }
+}

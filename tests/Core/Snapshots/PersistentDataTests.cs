@@ -1,0 +1,93 @@
+using System.Text;
+using Tolvane.Core.Logic;
+using Tolvane.Core.Snapshots;
+using Tolvane.Platform.Imaging;
+using static Tolvane.Core.Variables.VariablesManager;
+
+namespace Tolvane.Tests.Core.Snapshots;
+
+public class PersistentDataTests
+{
+    [Theory]
+    [InlineData("false", "false")]
+    [InlineData("true", "false")]
+    [InlineData("true", "true")]
+    public void Values_and_objects_come_back_in_the_next_run(string compress, string encode)
+    {
+        using var game = LogicGame.Start($$"""
+            - { name: Crate, LocalVariables: { Look: { type: Sprite, value: dot } } }
+            - name: Keep
+              LocalVariables:
+                gid: keep
+                Score: 0
+                Title: new
+                Tint: '#000'
+                Badge: { type: Sprite }
+                Held: { type: GameObject }
+                Made: { type: GameObject }
+                Void: { type: Null }
+              PersistentData: { data: ., CompressData: {{compress}}, EncodeToBase64: {{encode}} }
+            """);
+        Set(game, ("Score", 2.5f), ("Title", "å"), ("Tint", Color.White), ("Held", game["Crate"]), ("Made", new SceneObject("Made")));
+        Set(game, ("Badge", game.Engine.Content.Load<Sprite>("dot")));
+        game["Crate"].Transform.Position = new Vector3(1, 2, 3);
+
+        game.Restart();
+        Assert.Equal(
+            [2.5f, "å", Color.White, game.Engine.Content.Load<Sprite>("dot"), game["Crate"], null],
+            Get(game, "Score", "Title", "Tint", "Badge", "Held", "Made"));
+        Assert.Equal(new Vector3(1, 2, 3), game["Crate"].Transform.Position);
+
+        string stored = game.Store.GetString("keep");
+        if (encode == "true")
+            stored = Encoding.UTF8.GetString(Convert.FromBase64String(stored));
+        if (compress == "true")
+            stored = new StreamReader(PersistentData.Decompress(Convert.FromBase64String(stored))).ReadToEnd();
+        Assert.StartsWith("""[{"boolData":null,"colorData":null,"gameObjectData":null,"nullData":null,"numberData":{"id":""", stored);
+    }
+
+    [Theory]
+    [InlineData("New: 9, A: 0, B: 0", "New A B", new[] { 9f, 1f, 2f })]
+    [InlineData("B: 0, A: 0", "A B", new[] { 1f, 2f })]
+    [InlineData("A: 0, Renamed: 0", "A Renamed", new[] { 1f, 2f })]
+    public void A_snapshot_survives_an_edit_of_the_scene(string edited, string names, float[] values)
+    {
+        var options = LogicGame.Options(Keep("A: 0, B: 0"));
+        using (var before = LogicGame.Start(options))
+            Set(before, ("A", 1), ("B", 2));
+
+        using var after = LogicGame.Start(LogicGame.Options(Keep(edited)) with { StoreFile = options.StoreFile });
+        Assert.Equal(values, Get(after, names.Split(' ')).Cast<float>());
+    }
+
+    [Fact]
+    public void Scene_logic_can_load_test_and_delete_a_snapshot_and_a_damaged_one_changes_nothing()
+    {
+        using var game = LogicGame.Start(Keep("A: 1") + """
+
+            - Actions:
+                - ActionLoadPersistentData: /Keep
+                - ActionDeletePersistentData: /Keep
+                - ActionConditions: { if: [ ConditionPersistentDataExists: /Keep ], then: [ Mark: kept ], else: [ Mark: gone ] }
+            """);
+        string snapshot = game.Store.GetString("keep");
+        Set(game, ("A", 5));
+        game.Store.SetString("keep", snapshot[..^3]);
+        game.Get<Actions>().Execute();
+        Assert.Single(game.TakeErrors());
+        Assert.Equal([5f], Get(game, "A"));
+
+        game.Store.SetString("keep", snapshot);
+        game.Get<Actions>().Execute();
+        Assert.Equal([1f], Get(game, "A"));
+        Assert.Equal("gone", game.TakeMarks());
+    }
+
+    private static string Keep(string variables) =>
+        $"- {{ name: Keep, LocalVariables: {{ gid: keep, {variables} }}, PersistentData: {{ data: . }} }}";
+
+    private static object?[] Get(TestGame game, params string[] names) => [.. names.Select(name => GetLocal(game["Keep"], name))];
+
+    private static void Set(TestGame game, params (string Name, object Value)[] writes) =>
+        Array.ForEach(writes, write => SetLocal(game["Keep"], write.Name, write.Value));
+}

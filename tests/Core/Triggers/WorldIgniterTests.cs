@@ -1,0 +1,122 @@
+using Tolvane.Core.Services;
+using Tolvane.Core.Triggers.Igniters;
+using Tolvane.Core.Variables;
+using Tolvane.Platform.Input;
+
+namespace Tolvane.Tests.Core.Triggers;
+
+public class WorldIgniterTests
+{
+    /// <summary>The rider and a dog each come into the zone, press E, stay three seconds and leave; the rider twice.</summary>
+    [Theory]
+    [InlineData("IgniterTriggerEnter", "enter@Rider enter@Dog enter@Rider")]
+    [InlineData("{ IgniterTriggerEnter: /Dog }", "enter@Dog")]
+    [InlineData("{ IgniterTriggerEnterTag: Pet }", "enter@Dog")]
+    [InlineData("IgniterTriggerEnterTag", "")]
+    [InlineData("{ IgniterTriggerExit: /Dog }", "leave@Dog")]
+    [InlineData("IgniterTriggerExitTag", "leave@Rider leave@Dog leave@Rider")]
+    [InlineData("{ IgniterTriggerStayTimeout: { otherCollider: /Dog } }", "stay@Dog")]
+    [InlineData("IgniterPlayerEnter", "enter@Rider enter@Rider")]
+    [InlineData("IgniterPlayerExit", "leave@Rider leave@Rider")]
+    [InlineData("{ IgniterPlayerStayTimeout: 1 }", "stay@Rider stay@Rider")]
+    [InlineData("IgniterPlayerEnterPressKey", "key@Rider key@Rider")]
+    public void Zones(string igniter, string firings)
+    {
+        using var game = LogicGame.Start($$"""
+            - { name: Rider, tag: Player, position: [9, 0, 0], HookPlayer: , SphereCollider: , Body: { isKinematic: true } }
+            - { name: Dog, tag: Pet, position: [-9, 0, 0], SphereCollider: , Body: { isKinematic: true } }
+            - { name: Zone, BoxCollider: { isZone: true }, Trigger: { on: {{igniter}}, then: [ Mark: "" ] } }
+            """);
+        List<string> seen = [];
+        foreach (var visitor in new[] { "Rider", "Dog", "Rider" }.Select(name => game[name].Transform))
+        {
+            var home = visitor.Position;
+            Phase("enter", () => visitor.Position = Vector3.Zero);
+            Phase("key", () => game.Tap(Key.E));
+            Phase("stay", () => game.Run(3));
+            Phase("leave", () => visitor.Position = home);
+        }
+        Assert.Equal(firings, string.Join(' ', seen));
+
+        void Phase(string name, Action act)
+        {
+            act();
+            game.Step(4);
+            if (game.TakeMarksWithInvokers() is [_, ..] marks)
+                seen.Add(name + marks);
+        }
+    }
+
+    [Theory]
+    [InlineData("IgniterCollisionEnter", "otherCollider: /Ball", "fired@Ball", "")]
+    [InlineData("IgniterCollisionEnterTag", "withTag: Toy", "fired@Ball", "")]
+    [InlineData("IgniterCollisionExit", "otherCollider: /Ball", "", "fired@Ball")]
+    [InlineData("IgniterCollisionExitTag", "withTag: Toy", "", "fired@Ball")]
+    public void Contacts_fire_as_they_begin_or_end_and_store_both_objects(string igniter, string filter, string landing, string leaving)
+    {
+        using var game = LogicGame.Start($$"""
+            - { name: Ball, tag: Toy, position: [0, 1.5, 0], SphereCollider: , Body: }
+            - { name: Stone, position: [3, 1.5, 0], SphereCollider: , Body: }
+            - name: Floor
+              BoxCollider: { size: [20, 1, 20] }
+              Trigger: { on: { {{igniter}}: { {{filter}}, storeSelf: global Thing, storeCollider: global Second } }, then: [ Mark ] }
+            """);
+        game.Run(1);
+        Assert.Equal(landing, game.TakeMarksWithInvokers());
+        game["Ball"].Transform.Position = new Vector3(0, 50, 0);
+        game["Stone"].Transform.Position = new Vector3(3, 50, 0);
+        game.Run(0.2f);
+        Assert.Equal(leaving, game.TakeMarksWithInvokers());
+        Assert.Equal((game["Floor"], game["Ball"]), (game.Global<SceneObject>("Thing"), game.Global<SceneObject>("Second")));
+    }
+
+    [Fact]
+    public void An_object_tells_when_it_is_switched_on_and_when_it_comes_into_view_or_leaves_it()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Eye, Camera: }
+            - name: Lamp
+              position: [0, 0, 10]
+              MeshRenderer: { model: models/props/lamp }
+              components:
+                - Trigger: { on: IgniterOnEnable, then: [ Mark: enabled ] }
+                - Trigger: { on: IgniterOnDisable, then: [ Mark: disabled ] }
+                - Trigger: { on: IgniterVisible, then: [ Mark: seen ] }
+                - Trigger: { on: IgniterInvisible, then: [ Mark: unseen ] }
+            """);
+        game["Eye"].Transform.Rotate(new Vector3(0, 180, 0));
+        game.Step();
+        game.Get<IgniterOnDisable>().Enabled = false;
+        game["Lamp"].Active = false;
+        game["Lamp"].Active = true;
+        Assert.Equal("enabled seen unseen disabled enabled", game.TakeMarks());
+    }
+
+    [Fact]
+    public void Events_calls_and_variables_reach_their_igniters_until_those_are_destroyed()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Caller }
+            - name: Ear
+              LocalVariables: { Mood: 0 }
+              ListVariables: []
+              components:
+                - Trigger: { on: { IgniterEventReceive: { eventName: bell-rung, storeInvoker: global Thing } }, then: [ Mark: event ] }
+                - Trigger: { on: { IgniterInvoke: global Second }, then: [ Mark: call ] }
+                - Trigger: { on: { IgniterVariable: local Mood }, then: [ Mark: local ] }
+                - Trigger: { on: { IgniterVariable: list on . }, then: [ Mark: list ] }
+            """);
+        var (caller, ear) = (game["Caller"], game["Ear"]);
+        EventDispatchManager.Instance.Dispatch(" Bell Rung", caller);
+        game.Get<IgniterInvoke>().ExecuteTrigger(caller);
+        VariablesManager.SetLocal(ear, "Mood", 0);
+        VariablesManager.ListPush(ear, 0, caller);
+        VariablesManager.ListClear(ear);
+        Assert.Equal("event@Caller call@Caller local@Ear list@Ear list@Ear", game.TakeMarksWithInvokers());
+        Assert.Equal((caller, caller), (game.Global<SceneObject>("Thing"), game.Global<SceneObject>("Second")));
+
+        ear.DestroyNow();
+        EventDispatchManager.Instance.Dispatch("bell-rung", null);
+        Assert.Same(caller, game.Global<SceneObject>("Thing"));
+    }
+}

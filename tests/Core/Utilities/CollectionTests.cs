@@ -1,0 +1,24 @@
+using Tolvane.Core.Utilities;
+
+namespace Tolvane.Tests.Core.Utilities;
+
+public class CollectionTests
+{
+    [Fact]
+    public void A_dictionary_passes_through_parallel_arrays()
+    {
+        var read = Json.Read<SerializableDictionaryBase<int, string?>>("""{"keys":[7,2,7,5],"values":["a","b","c"]}""");
+        Assert.Equal("""{"keys":[7,2,5],"values":["c","b",null]}""", Json.Write(read));
+    }
+
+    [Fact]
+    public void A_tree_moves_a_child_from_its_old_parent_and_refuses_a_second_of_one_name()
+    {
+        var root = new TreeNode<int>("root", 0);
+        var (left, right) = (root.AddChild(new("left", 1)), root.AddChild(new("right", 2)));
+        right.AddChild(left.AddChild(new("leaf", 3)));
+        Assert.Throws<ArgumentException>(() => right.AddChild(left.AddChild(new("leaf", 4))));
+        Assert.Equal("root\n left\n  leaf\n right\n  leaf\n", root.ToString().ReplaceLineEndings("\n"));
+        Assert.Equal(3, right.GetChild("leaf").GetData());
+    }
+}

@@ -1,0 +1,149 @@
+using Tolvane.Core.Logic;
+using Tolvane.Core.Variables;
+
+namespace Tolvane.Tests.Core.Variables;
+
+public class VariableNodeTests
+{
+    private const string World = """
+        - { name: Rider, HookPlayer: , position: [4, 5, 6] }
+        - { name: Near, position: [1, 0, 0] }
+        - { name: Tied, position: [-1, 0, 0] }
+        - { name: Far, position: [0, 9, 0] }
+        - { name: Row, ListVariables: [ /Near, /Tied, /Far ] }
+        - { name: Words, ListVariables: { type: String, items: [one, two] } }
+        """;
+
+    [Theory]
+    [InlineData("ActionVariablesAssignNumber: { variable: global Count, value: 3, valueFrom: player }", "Count", "3")]
+    [InlineData("ActionVariablesAssignColor: global Tint", "Tint", "Color { R = 1, G = 1, B = 1, A = 1 }")]
+    [InlineData("ActionVariablesAssignSprite: { variable: global Icon, value: dot }", "Icon", "dot")]
+    [InlineData("ActionVariablesAssignTexture2D: { variable: global Picture, value: dot }", "Picture", "dot")]
+    [InlineData("ActionVariablesAssignString: { variable: global Word, valueFrom: invoker }", "Word", "Logic")]
+    [InlineData("ActionVariablesAssignString: { variable: global Word, valueFrom: list last on /Words }", "Word", "two")]
+    [InlineData("ActionVariablesAssignVector2: { variable: global Flat, valueFrom: player }", "Flat", "<4. 5>")]
+    [InlineData("ActionVariablesAssignVector3: { variable: global Spot, valueFrom: local Home }", "Spot", "<7. 8. 9>")]
+    [InlineData("ActionVariablesAssignGameObject: { variable: global Thing, valueFrom: player }", "Thing", "/Rider")]
+    [InlineData("ActionVariablesToggleBool: global Flag", "Flag", "True")]
+    [InlineData("ActionVariableSubtract: { variable: global Other, value: 5 }", "Other", "-3")]
+    [InlineData("ActionVariableMultiply: { variable: global Other, value: 4 }", "Other", "8")]
+    [InlineData("ActionVariableDivide: { variable: global Other, value: 0 }", "Other", "Infinity")]
+    [InlineData("ActionVariableMath: global Other", "Other", "3")]
+    [InlineData("ActionVariableMath: { result: global Other, expression: '{0}-{1}*{2}', variable1: local Tiny, variable2: local Huge }", "Other", "8,25")]
+    [InlineData("ActionNumberToVariableNumber: { number: global Other, variable: global Count }", "Count", "2")]
+    [InlineData("ActionListVariableSelect: { fromListVariables: /Row, assignToVariable: global Thing }", "Thing", "/Near")]
+    [InlineData("ActionListVariableSelect: { fromListVariables: /Row, select: Farthest, assignToVariable: global Thing }", "Thing", "/Far")]
+    [InlineData("ActionGetListVariablesCount: { gameObjectContainingListVariables: /Row, countOfItemsInListVariables: global Count }", "Count", "3")]
+    [InlineData("ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Far, listVariablesIterator: global Count }", "Count", "-1")]
+    public void An_action_writes_its_variable_also_where_numbers_have_a_comma(string action, string variable, string written)
+    {
+        using var locale = LogicGame.WithDecimalComma();
+        using var game = Run(action);
+        Assert.Equal(written, $"{VariablesManager.GetGlobal(variable)}");
+    }
+
+    [Theory]
+    [InlineData("global Other <= 2", "global Other < 2")]
+    [InlineData("global Other >= global Other", "global Count > global Other")]
+    [InlineData("global Other == 2.000001", "global Other == 2.0001")]
+    [InlineData("global Flag == 0", "global Flag")]
+    [InlineData(
+        "ConditionVariableNumber: { variable: global Other, comparison: EqualInteger, compareTo: 2.5 }",
+        "ConditionVariableNumber: { variable: global Other, comparison: EqualInteger, compareTo: 1.4 }")]
+    [InlineData(
+        "ConditionVariableString: { variable: global Word, compareTo: hello, comparison: Greater }",
+        "ConditionVariableString: { variable: global Word, compareTo: 'global Word' }")]
+    [InlineData(
+        "ConditionVariableColor: { variable: global Tint, compareTo: '#f00' }",
+        "ConditionVariableColor: { variable: global Tint, compareTo: '#ff0000fe' }")]
+    [InlineData(
+        "ConditionVariableVector2: { variable: global Flat, compareTo: [1, 2] }",
+        "ConditionVariableVector3: { variable: global Spot, compareTo: local Home }")]
+    [InlineData("ConditionVariableGameObject: global Thing", "ConditionVariableGameObject: { variable: global Thing, compareTo: player }")]
+    [InlineData("ConditionVariableSprite: global Icon", "ConditionVariableTexture2D: { variable: global Picture, compareTo: dot }")]
+    [InlineData(
+        "ConditionListVariableCount: { listVariable: /Row, comparison: GreaterThan, count: 2 }",
+        "ConditionListVariableCount: { listVariable: player, comparison: Different, count: 2 }")]
+    [InlineData(
+        "ConditionGameObjectInList: { listVariables: /Row, containsObject: /Far }",
+        "ConditionGameObjectInList: { listVariables: /Row, containsObject: player }")]
+    [InlineData("ConditionIsLVComponentInGameObject: /Row", "ConditionIsLVComponentInGameObject: /Far")]
+    public void The_first_condition_holds_and_the_second_does_not(string holds, string fails)
+    {
+        using var game = Run(
+            $"ActionConditions: {{ waitToFinish: false, if: [ {holds} ], then: [ Mark: first ] }}",
+            $"ActionConditions: {{ waitToFinish: false, if: [ {fails} ], then: [ Mark: second ] }}");
+        Assert.Equal("first", game.TakeMarks());
+    }
+
+    [Theory]
+    [InlineData("ActionVariableRandom: { variable: global Count, minValue: 1.9, maxValue: 4.9, step: Integer }")]
+    [InlineData("ActionRandomVariableAdvanced: { result: global Count, min: 1.7, max: 3.2, step: Integer }")]
+    public void Random_integers_cover_exactly_their_range(string action)
+    {
+        using var game = Run(action);
+        var drawn = Enumerable.Range(0, 200).Select(_ =>
+        {
+            game.Get<Actions>().Execute();
+            return game.Global<float>("Count");
+        });
+        Assert.Equal([1f, 2f, 3f], drawn.Distinct().Order());
+    }
+
+    [Fact]
+    public void A_transition_follows_the_game_clock_and_ends_exactly()
+    {
+        using var game = Run("ActionTransitionVariableValue: { variable: global Count, duration: 2 }", "ActionVariableWait: global Other", "Mark");
+        game.Run(1);
+        game.Clock.TimeScale = 0;
+        game.Run(3);
+        Assert.Equal(2.5f, game.Global<float>("Count"), 0.05f);
+        game.Clock.TimeScale = 1;
+        Assert.Equal(3, game.RunUntil(() => game.TakeMarks() != ""), 0.1f);
+        Assert.Equal(5, game.Global<float>("Count"));
+    }
+
+    [Fact]
+    public void List_actions_edit_the_list_and_move_its_iterator()
+    {
+        using var game = Run(
+            "ActionListVariableAdd: { listVariables: list 1 on /Row, item: player }",
+            "ActionListVariableRemove: list last on /Row",
+            "ActionListVariableIterator: { listVariables: /Row, pointer: 2.9 }",
+            "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToPrevious }",
+            "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToVariable, variable: global Count }",
+            "ActionWait",
+            "ActionListVariableClear: { listVariables: /Row, clear: ClearEmpty }",
+            "ActionLVSetGameObjectActive: { gameObjectContainingListVariables: /Row, indexOfGameObjectToSetActive: 99, setOtherLVGameObjectsInactive: true }");
+        game["Near"].Destroy();
+        game["Tied"].Active = false;
+        game.Step(3);
+
+        Assert.Equal(1, game.Global<float>("Count"));
+        Assert.Equal(
+            [("Rider", false), ("Tied", true)],
+            game.Get<ListVariables>("Row").variables.Select(item => item.Get<SceneObject>()).Select(each => (each.Name, each.Active)));
+    }
+
+    [Fact]
+    public void A_loop_runs_its_list_for_one_object_after_another_until_it_is_stopped()
+    {
+        using var game = Run("ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");
+        game.Run(1.5f);
+        game.Get<Actions>().Stop();
+        game.Run(5);
+        Assert.Equal("in@Near out@Near in@Tied", game.TakeMarksWithInvokers());
+    }
+
+    private static TestGame Run(params string[] actions)
+    {
+        var game = LogicGame.Start($$"""
+            {{World}}
+            - name: Logic
+              LocalVariables: { Home: [7, 8, 9], Tiny: -0.00000025, Huge: 25000000 }
+              Actions: [ {{string.Join(", ", actions)}} ]
+            """);
+        game.Get<Actions>().ExecuteWithTarget(game["Logic"]);
+        return game;
+    }
+}

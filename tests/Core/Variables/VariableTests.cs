@@ -1,0 +1,124 @@
+using Tolvane.Core.Variables;
+using static Tolvane.Core.Variables.ListVariables;
+using static Tolvane.Core.Variables.VariablesManager;
+
+namespace Tolvane.Tests.Core.Variables;
+
+public class VariableTests
+{
+    [Theory]
+    [InlineData("Count", 5, 5f)]
+    [InlineData("Count", true, 1f)]
+    [InlineData("Other", null, 0f)]
+    [InlineData("Count", "1,5", 1.5f)]
+    [InlineData("Flag", false, false)]
+    [InlineData("Word", null, null)]
+    public void A_write_that_fits_is_stored_and_announced_even_when_nothing_changes(string name, object? value, object? stored)
+    {
+        using var locale = LogicGame.WithDecimalComma();
+        using var game = LogicGame.Start("");
+        List<object?> heard = [];
+        events.SetOnChangeGlobal(written => heard.Add(GetGlobal(written)), name);
+        SetGlobal(name, value);
+        SetGlobal(name, value);
+        SetGlobal("Nothing", value);
+        Assert.Equal([stored, stored], heard);
+    }
+
+    [Theory]
+    [InlineData("Other", "many")]
+    [InlineData("Flag", 1)]
+    [InlineData("Flag", null)]
+    [InlineData("Word", 1)]
+    [InlineData("Thing", "text")]
+    public void A_write_of_the_wrong_kind_is_refused_without_an_event(string name, object? value)
+    {
+        using var game = LogicGame.Start("");
+        object? before = GetGlobal(name);
+        events.SetOnChangeGlobal(_ => Assert.Fail("announced"), name);
+        Assert.ThrowsAny<SystemException>(() => SetGlobal(name, value));
+        Assert.Equal(before, GetGlobal(name));
+    }
+
+    [Fact]
+    public void Locals_are_found_in_children_and_along_paths_and_announced_for_the_object_that_was_asked()
+    {
+        using var game = LogicGame.Start("""
+            - name: Hunter
+              children: [ { name: Mind, LocalVariables: { Prey: { type: GameObject, value: /Hare }, Age: 7 } } ]
+            - { name: Hare, LocalVariables: { Health: 3 } }
+            """);
+        var hunter = game["Hunter"];
+        Assert.False(ExistsLocal(hunter, "Age"));
+        Assert.Equal(3f, GetLocal(hunter, "Prey/Health", inChildren: true));
+        Assert.Equal(7f, GetLocal(hunter, "Age/Health", inChildren: true));
+
+        List<string> heard = [];
+        events.SetOnChangeLocal(name => heard.Add($"hunter {name}"), hunter, "Age");
+        events.SetOnChangeLocal(name => heard.Add($"mind {name}"), game["Mind"], "Age");
+        SetLocal(hunter, "Age", 8, inChildren: true);
+        Assert.Equal(["hunter Age"], heard);
+
+        game["Hare"].DestroyNow();
+        Assert.Null(GetLocal(game["Mind"], "Prey"));
+    }
+
+    [Theory]
+    [InlineData(Position.First, "x a b c", "b c", "a")]
+    [InlineData(Position.Last, "a b c x", "a b", "c")]
+    [InlineData(Position.Previous, "a x b c", "a c", "b")]
+    [InlineData(Position.Current, "a b x c", "a b", "c")]
+    [InlineData(Position.Next, "a b c x", "a b c", "a")]
+    [InlineData(Position.Index, "a b c x", "a b c", null)]
+    public void List_positions_count_from_the_iterator(Position position, string afterPush, string afterRemove, string? read)
+    {
+        using var game = LogicGame.Start("- ListVariables: { type: String, items: [a, b, c] }");
+        var list = game.Get<ListVariables>();
+        list.SetInterator(99);
+
+        list.Push("x", position, index: 10);
+        Assert.Equal(afterPush, TakeItems());
+        list.Remove(position, index: 10);
+        Assert.Equal(afterRemove, TakeItems());
+        Assert.Equal(read, list.Get(position, index: 10)?.Get());
+
+        string TakeItems()
+        {
+            string items = string.Join(' ', list.variables.Select(item => item.Get()));
+            list.ResetData();
+            return items;
+        }
+    }
+
+    [Fact]
+    public void List_events_give_the_position_that_changed()
+    {
+        using var game = LogicGame.Start("- { name: Queue, ListVariables: { type: String, items: [a, b, c] } }");
+        var queue = game["Queue"];
+        List<string> heard = [];
+        events.StartListenListAny((index, old, value) => heard.Add($"{index}:{old}>{value}"), queue);
+        events.StartListenListRmv((index, _, _) => heard.Add($"removed {index}"), queue);
+
+        ListRemove(queue, 2);
+        ListPush(queue, -4, "x");
+        Assert.Throws<InvalidCastException>(() => ListPush(queue, 0, 5));
+        Assert.Equal(["removed 2", "2:c>", "0:>x"], heard);
+        Assert.Equal(3, game.Get<ListVariables>().variables.Count);
+    }
+
+    [Fact]
+    public void A_reset_quietly_restores_every_kind_even_on_an_object_that_never_woke()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Asleep, active: false, LocalVariables: { Age: 7 } }
+            - { name: Queue, ListVariables: [ /Asleep ] }
+            """);
+        SetGlobal("Other", 9);
+        SetLocal(game["Asleep"], "Age", 9);
+        ListClear(game["Queue"]);
+        events.SetOnChangeGlobal(_ => Assert.Fail("announced"), "Other");
+
+        Reset();
+        Assert.Equal([2f, 7f, game["Asleep"]], [GetGlobal("Other"), GetLocal(game["Asleep"], "Age"), GetListItem(game["Queue"], Position.Last)?.Get()]);
+    }
+}
