@@ -23,7 +23,8 @@ internal static class LogicGame
     private static readonly (string, string) Dot =
         ("dot.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="4" height="4"><rect width="4" height="4"/></svg>""");
 
-    public static EngineOptions Options(string scene, params (string, string)[] files) => TestGame.OptionsFor(scene, [Globals, Dot, .. files]);
+    public static EngineOptions Options(string scene, params (string, string)[] files) =>
+        TestGame.OptionsFor(scene, [Globals, Dot, .. files]);
 
     /// <summary>The scene after its first frame.</summary>
     public static TestGame Start(string scene, params (string, string)[] files) => Start(Options(scene, files));

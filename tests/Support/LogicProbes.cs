@@ -13,7 +13,9 @@ public sealed class Mark : InstantAction
 
 public static class LogicProbes
 {
-    /// <summary>The words of the <see cref="Mark"/> actions that have run since the last call, with blanks between them.</summary>
+    /// <summary>
+    /// The words of the <see cref="Mark"/> actions that have run since the last call, with blanks between them.
+    /// </summary>
     public static string TakeMarks(this TestGame game) => game.TakeMarks(mark => mark.Word);
 
     /// <summary>The same, each as <c>word@invoker</c>.</summary>

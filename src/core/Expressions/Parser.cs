@@ -10,7 +10,9 @@ internal sealed class Parser(string text)
     private Node ParseExpression()
     {
         var sum = ParseAddSubtract(nesting: 0);
-        return tokenizer.currentToken == Token.EOF ? sum : throw new FormatException("Unexpected characters at end of expression");
+        return tokenizer.currentToken == Token.EOF
+            ? sum
+            : throw new FormatException("Unexpected characters at end of expression");
     }
 
     private Node ParseAddSubtract(int nesting)

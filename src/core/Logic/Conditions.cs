@@ -25,7 +25,9 @@ public class Conditions : Component, IShortForm
             defaultActions.Alive()?.Execute(target, []);
     }
 
-    /// <summary>Makes the same choice and waits for the chosen list, which it starts past its owner's guards and events.</summary>
+    /// <summary>
+    /// Makes the same choice and waits for the chosen list, which it starts past its owner's guards and events.
+    /// </summary>
     public virtual IEnumerator InteractCoroutine(SceneObject? target)
     {
         var chosen = FirstThatHolds(target, []) is { } clause ? clause.actions : defaultActions;

@@ -47,7 +47,9 @@ public sealed class ActionRestartActions : IAction
     }
 }
 
-/// <summary>Branches in the middle of a list. Its <c>if</c>, <c>then</c> and <c>else</c> may be written straight under it.</summary>
+/// <summary>
+/// Branches in the middle of a list. Its <c>if</c>, <c>then</c> and <c>else</c> may be written straight under it.
+/// </summary>
 public sealed class ActionConditions : RoutineAction
 {
     private static readonly string[] BranchKeys = ["if", "then", "else"];

@@ -119,6 +119,9 @@ public sealed class IActionsList : Component, IShortForm
         callback?.Invoke();
     }
 
-    private void Report(Exception error, int position) =>
-        Log.Error($"the action at position {position} ({actions.ElementAtOrDefault(position)?.GetType().Name}) failed: {error}", Owner);
+    private void Report(Exception error, int position)
+    {
+        string? kind = actions.ElementAtOrDefault(position)?.GetType().Name;
+        Log.Error($"the action at position {position} ({kind}) failed: {error}", Owner);
+    }
 }

@@ -11,7 +11,9 @@ public abstract class LogicNode : Component, IShortForm
 {
     bool IShortForm.Read(DataNode node, DataReader reader)
     {
-        ReadFields(node as DataMap ?? node.AsField(FirstField(GetType()) ?? throw node.Fault($"{GetType().Name} takes no value")), reader);
+        var fields = node as DataMap
+            ?? node.AsField(FirstField(GetType()) ?? throw node.Fault($"{GetType().Name} takes no value"));
+        ReadFields(fields, reader);
         return true;
     }
 
@@ -19,6 +21,6 @@ public abstract class LogicNode : Component, IShortForm
     protected virtual void ReadFields(DataMap fields, DataReader reader) => reader.Fill(this, fields);
 
     private static string? FirstField(Type type) => type == typeof(LogicNode) ? null
-        : type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly).MinBy(field => field.MetadataToken)?.Name
-            ?? FirstField(type.BaseType!);
+        : type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly)
+            .MinBy(field => field.MetadataToken)?.Name ?? FirstField(type.BaseType!);
 }

@@ -20,7 +20,8 @@ public class HelperListVariable : IShortForm
 
     public DataType GetDataType(SceneObject? invoker) => GetListVariables(invoker)?.type ?? DataType.Null;
 
-    public override string ToString() => targetType == Target.GameObject ? targetObject.Alive()?.Name ?? "(null)" : $"{targetType}";
+    public override string ToString() =>
+        targetType == Target.GameObject ? targetObject.Alive()?.Name ?? "(null)" : $"{targetType}";
 
     bool IShortForm.Read(DataNode node, DataReader reader)
     {
@@ -43,7 +44,9 @@ public class HelperListVariable : IShortForm
         throw item.Fault($"a whole list is needed here, not its item {item}");
 }
 
-/// <summary>Names a place in a list, written <c>list last on /Queue</c> or <c>list 2 on invoker</c>; the first if none is said.</summary>
+/// <summary>
+/// Names a place in a list, written <c>list last on /Queue</c> or <c>list 2 on invoker</c>; the first if none is said.
+/// </summary>
 public sealed class HelperGetListVariable : HelperListVariable, IVariableReference
 {
     public ListVariables.Position select = ListVariables.Position.First;

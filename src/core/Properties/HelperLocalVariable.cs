@@ -23,7 +23,8 @@ public sealed class HelperLocalVariable : BaseHelperVariable, IShortForm, IAfter
         _ => targetObject.Alive(),
     };
 
-    public override Variable? Find(SceneObject? invoker) => LocalVariablesUtilities.Get(GetGameObject(invoker), name, inChildren: true);
+    public override Variable? Find(SceneObject? invoker) =>
+        LocalVariablesUtilities.Get(GetGameObject(invoker), name, inChildren: true);
 
     public override void Set(object? value, SceneObject? invoker) =>
         VariablesManager.SetLocal(GetGameObject(invoker), name, value, inChildren: true);

@@ -21,7 +21,9 @@ public abstract class VariableChoice
     /// <summary>Which kind of variable the field stands for, if any.</summary>
     protected abstract VarType? Kind { get; }
 
-    /// <summary>Reads <c>global …</c>, <c>local …</c> or <c>list … on …</c> into its reference. Null for any other node.</summary>
+    /// <summary>
+    /// Reads <c>global …</c>, <c>local …</c> or <c>list … on …</c> into its reference. Null for any other node.
+    /// </summary>
     protected VarType? ReadVariable(DataNode node, DataReader reader)
     {
         var kind = ReferenceText.KindOf(node);
@@ -30,7 +32,9 @@ public abstract class VariableChoice
         return kind;
     }
 
-    /// <summary>The kind that a member named GlobalVariable, LocalVariable or ListVariable stands for; null for any other.</summary>
+    /// <summary>
+    /// The kind that a member named GlobalVariable, LocalVariable or ListVariable stands for; null for any other.
+    /// </summary>
     protected static VarType? KindOf<TChoice>(TChoice choice) where TChoice : struct, Enum =>
         Enum.TryParse(Enum.GetName(choice), out VarType kind) ? kind : null;
 

@@ -35,7 +35,8 @@ public sealed class VariableProperty(VariableProperty.GetVarType variableType) :
     public override string ToString() => Reference?.ToString() is [_, ..] text ? text : "(unknown)";
 
     /// <summary>The variable's name; for a list, the name of the position.</summary>
-    public string GetVariableID() => Reference is BaseHelperVariable named ? named.name : Reference is null ? "" : $"{list.select}";
+    public string GetVariableID() =>
+        Reference is BaseHelperVariable named ? named.name : Reference is null ? "" : $"{list.select}";
 
     public VarType GetVariableType() => Reference is null ? VarType.GlobalVariable : (VarType)variableType;
 
@@ -92,7 +93,9 @@ public sealed class VariableGlobalProperty : IShortForm
     }
 }
 
-/// <summary>Tells the reader of a <see cref="VariableProperty"/> field which types make sense in it. Nothing enforces it.</summary>
+/// <summary>
+/// Tells the reader of a <see cref="VariableProperty"/> field which types make sense in it. Nothing enforces it.
+/// </summary>
 [AttributeUsage(AttributeTargets.Field)]
 public sealed class VariableFilterAttribute(params DataType[] types) : Attribute
 {

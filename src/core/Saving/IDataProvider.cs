@@ -1,6 +1,8 @@
 namespace Tolvane.Core.Saving;
 
-/// <summary>Where profiles are kept. A provider need only handle text; numbers then pass as text in the device's locale.</summary>
+/// <summary>
+/// Where profiles are kept. A provider need only handle text; numbers then pass as text in the device's locale.
+/// </summary>
 public abstract class IDataProvider : Asset
 {
     public string title = "";
@@ -16,7 +18,8 @@ public abstract class IDataProvider : Asset
     public abstract void DeleteKey(string key);
     public abstract bool HasKey(string key);
 
-    public virtual float GetFloat(string key, float fallback = 0) => float.TryParse(GetString(key), out float value) ? value : fallback;
+    public virtual float GetFloat(string key, float fallback = 0) =>
+        float.TryParse(GetString(key), out float value) ? value : fallback;
     public virtual int GetInt(string key, int fallback = 0) => int.TryParse(GetString(key), out int value) ? value : fallback;
     public virtual void SetFloat(string key, float value) => SetString(key, value.ToString());
     public virtual void SetInt(string key, int value) => SetString(key, value.ToString());

@@ -9,7 +9,9 @@ internal static class Records
 
     public static T? Read<T>(string key) where T : class => (T?)Read(key, typeof(T));
 
-    /// <summary>Null when nothing is stored. So is a damaged record, which is logged: it must not cost the player the rest.</summary>
+    /// <summary>
+    /// Null when nothing is stored. So is a damaged record, which is logged: it must not cost the player the rest.
+    /// </summary>
     public static object? Read(string key, Type type)
     {
         try

@@ -7,7 +7,9 @@ public sealed class RememberActive : RememberBase
 
     private bool defaultState;
 
-    /// <summary>An object that only goes because its scene does is not destroyed: it must be there when the scene returns.</summary>
+    /// <summary>
+    /// An object that only goes because its scene does is not destroyed: it must be there when the scene returns.
+    /// </summary>
     private State state => isDestroyed && !IsLeavingWithScene ? State.Destroyed : Owner.Active ? State.Active : State.Inactive;
 
     public override Type GetSaveDataType() => typeof(Memory);

@@ -18,7 +18,9 @@ public sealed class ActionSaveGame : ProfileAction
     }
 }
 
-/// <summary>Loads a profile and waits for it. When scenes are saved the list goes with its scene, unless its object is kept.</summary>
+/// <summary>
+/// Loads a profile and waits for it. When scenes are saved the list goes with its scene, unless its object is kept.
+/// </summary>
 public sealed class ActionLoadGame : ProfileAction
 {
     protected override IEnumerator Run(SceneObject? invoker)
@@ -61,5 +63,6 @@ public sealed class ConditionHasSaveGame : ICondition
 {
     public NumberProperty profile = new();
 
-    public override bool Check(SceneObject? target) => SaveLoadManager.Instance.GetProfileInfo(profile.GetInt(target)) is not null;
+    public override bool Check(SceneObject? target) =>
+        SaveLoadManager.Instance.GetProfileInfo(profile.GetInt(target)) is not null;
 }

@@ -1,6 +1,8 @@
 namespace Tolvane.Core.Saving;
 
-/// <summary>Saves the state of every <see cref="IGameSave"/> in numbered profiles, and restores it. Nothing is automatic.</summary>
+/// <summary>
+/// Saves the state of every <see cref="IGameSave"/> in numbered profiles, and restores it. Nothing is automatic.
+/// </summary>
 public sealed partial class SaveLoadManager : Singleton<SaveLoadManager>
 {
     private const string STORE_KEYFMT = "gamedata:{0:D2}:{1}";
@@ -47,7 +49,7 @@ public sealed partial class SaveLoadManager : Singleton<SaveLoadManager>
     public int GetSavesCount() => savesData.GetSavesCount();
 
     /// <summary>Makes the profile current and writes every client's record, those of destroyed clients included.</summary>
-    /// <exception cref="NonSerializableException">A client's record is not marked as serialisable; no record is written.</exception>
+    /// <exception cref="NonSerializableException">A record is not marked as serialisable; none is written.</exception>
     public void Save(int profile)
     {
         onSave?.Invoke(profile);
@@ -80,7 +82,9 @@ public sealed partial class SaveLoadManager : Singleton<SaveLoadManager>
             Load(savesData.GetLastSave(), callback);
     }
 
-    /// <summary>The live clients keep their state and stay registered, so the next save starts the profile afresh from them.</summary>
+    /// <summary>
+    /// The live clients keep their state and stay registered, so the next save starts the profile afresh from them.
+    /// </summary>
     public void DeleteProfile(int profile)
     {
         KeysData.Delete(profile);
@@ -102,7 +106,10 @@ public sealed partial class SaveLoadManager : Singleton<SaveLoadManager>
     private IEnumerator LoadRoutine(int profile, Action? callback)
     {
         if (DatabaseGeneral.Load().saveScenes)
-            yield return scenesData.OnLoad(Records.Read(GetKeyName(profile, scenesData.GetUniqueName()), scenesData.GetSaveDataType()));
+        {
+            string key = GetKeyName(profile, scenesData.GetUniqueName());
+            yield return scenesData.OnLoad(Records.Read(key, scenesData.GetSaveDataType()));
+        }
         ResetAndLoadClients(profile);
 
         (Status.IsLoading, Status.IsProfileLoaded) = (false, true);

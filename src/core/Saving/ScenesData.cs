@@ -31,7 +31,9 @@ public sealed class ScenesData(string mainScene)
 
     public void ResetData() => Add(Engine.Current.Scenes.Main.Name, LoadMode.Single);
 
-    /// <summary>Loads the stored record's scenes, one a frame. This record hears of each load, and so comes to match it.</summary>
+    /// <summary>
+    /// Loads the stored record's scenes, one a frame. This record hears of each load, and so comes to match it.
+    /// </summary>
     public IEnumerator OnLoad(object? record)
     {
         if (record is not ScenesData stored)

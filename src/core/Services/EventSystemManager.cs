@@ -15,9 +15,11 @@ public sealed class EventSystemManager : Singleton<EventSystemManager>
     /// <inheritdoc cref="Singleton{T}.WakeUp"/>
     public void Wakeup() { }
 
-    public SceneObject? GetPointerGameObject(int pointerID = PointerEvent.MainId) => inputModule?.GameObjectUnderPointer(pointerID);
+    public SceneObject? GetPointerGameObject(int pointerID = PointerEvent.MainId) =>
+        inputModule?.GameObjectUnderPointer(pointerID);
 
-    public bool IsPointerOverUI(int pointerID = PointerEvent.MainId) => GetPointerGameObject(pointerID)?.Get<RectTransform>() is not null;
+    public bool IsPointerOverUI(int pointerID = PointerEvent.MainId) =>
+        GetPointerGameObject(pointerID)?.Get<RectTransform>() is not null;
 
     protected override void OnCreate()
     {
@@ -47,7 +49,8 @@ public sealed class EventSystemManager : Singleton<EventSystemManager>
         }
     }
 
-    private void RequireCamera() => (Engine.Scenes.FindByTag(Camera.MainTag) ?? Engine.Scenes.Find<Camera>()?.Owner)?.Add<HookCamera>();
+    private void RequireCamera() =>
+        (Engine.Scenes.FindByTag(Camera.MainTag) ?? Engine.Scenes.Find<Camera>()?.Owner)?.Add<HookCamera>();
 }
 
 public sealed class TolvaneStandaloneInputModule : InputModule

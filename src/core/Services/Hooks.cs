@@ -1,6 +1,8 @@
 namespace Tolvane.Core.Services;
 
-/// <summary>Marks the object that plays a part, so that logic can find it without a reference. The latest to wake has it.</summary>
+/// <summary>
+/// Marks the object that plays a part, so that logic can find it without a reference. The latest to wake has it.
+/// </summary>
 public abstract class IHook<T> : Component where T : IHook<T>
 {
     private readonly Dictionary<Type, Component?> components = [];

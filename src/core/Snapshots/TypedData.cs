@@ -77,7 +77,8 @@ public sealed class GameObjectData : TypedData
 
     internal override void Restore(Variable variable)
     {
-        if (SnapshotIds.Find(InstanceID, Engine.Current.Scenes.Roots.SelectMany(root => root.SelfAndDescendants())) is not { } held)
+        var loaded = Engine.Current.Scenes.Roots.SelectMany(root => root.SelfAndDescendants());
+        if (SnapshotIds.Find(InstanceID, loaded) is not { } held)
             return;
         held.Transform.SetPose(position, rotation);
         (held.Transform.LocalScale, held.Layer, held.Active) = (localScale, layer, enabled);

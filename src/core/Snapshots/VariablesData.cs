@@ -16,7 +16,8 @@ public sealed class VariablesData
 
     internal TypedData? Record => new TypedData?[]
     {
-        boolData, colorData, gameObjectData, nullData, numberData, spriteData, stringData, texture2DData, vector2Data, vector3Data,
+        boolData, colorData, gameObjectData, nullData, numberData,
+        spriteData, stringData, texture2DData, vector2Data, vector3Data,
     }.FirstOrDefault(member => member is not null);
 
     internal static VariablesData Of(int id, Variable variable)

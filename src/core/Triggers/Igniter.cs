@@ -24,7 +24,8 @@ public abstract class Igniter : LogicNode
     public virtual void ExecuteTrigger(SceneObject? target) => ExecuteTrigger(target, NO_OBJECT);
 
     /// <param name="target">The invoker of the trigger's lists; this igniter's own object when null.</param>
-    public virtual void ExecuteTrigger(SceneObject? target, object[] parameters) => trigger?.Execute(target.Alive() ?? Owner, parameters);
+    public virtual void ExecuteTrigger(SceneObject? target, object[] parameters) =>
+        trigger?.Execute(target.Alive() ?? Owner, parameters);
 
     protected static bool IsColliderPlayer(Collider collider) => HookPlayer.Instance?.Owner == collider.Owner;
 }

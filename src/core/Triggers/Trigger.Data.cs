@@ -14,7 +14,9 @@ public partial class Trigger : IShortForm
         return true;
     }
 
-    /// <summary>Written as one igniter, or as a map from <c>all</c>, <c>Desktop</c> or <c>Mobile</c> to an igniter or <c>none</c>.</summary>
+    /// <summary>
+    /// Written as one igniter, or as a map from <c>all</c>, <c>Desktop</c> or <c>Mobile</c> to an igniter or <c>none</c>.
+    /// </summary>
     public sealed class PlatformIgniters : SerializableDictionaryBase<int, Igniter?>, IShortForm
     {
         private const string AllPlatforms = "all";
@@ -23,14 +25,20 @@ public partial class Trigger : IShortForm
         {
             var byPlatform = node is DataMap map && map.Keys.Any(IsPlatform) ? map : node.AsField(AllPlatforms);
             foreach (var (platform, igniter) in byPlatform)
-                this[platform.Text == AllPlatforms ? ALL_PLATFORMS_KEY : (int)reader.Read<Platforms>(platform)] = reader.Read<Igniter?>(igniter);
+            {
+                int key = platform.Text == AllPlatforms ? ALL_PLATFORMS_KEY : (int)reader.Read<Platforms>(platform);
+                this[key] = reader.Read<Igniter?>(igniter);
+            }
             return true;
         }
 
-        private static bool IsPlatform(string key) => key == AllPlatforms || Enum.TryParse<Platforms>(key, ignoreCase: true, out _);
+        private static bool IsPlatform(string key) =>
+            key == AllPlatforms || Enum.TryParse<Platforms>(key, ignoreCase: true, out _);
     }
 
-    /// <summary>Written <c>{ then }</c> for an action list, <c>{ if, then, else }</c> or <c>{ conditions }</c> for a choice.</summary>
+    /// <summary>
+    /// Written <c>{ then }</c> for an action list, <c>{ if, then, else }</c> or <c>{ conditions }</c> for a choice.
+    /// </summary>
     public sealed class Item : IShortForm
     {
         public ItemOpts option = ItemOpts.Actions;

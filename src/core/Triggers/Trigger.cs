@@ -2,7 +2,9 @@ using Tolvane.Core.Triggers.Igniters;
 
 namespace Tolvane.Core.Triggers;
 
-/// <summary>Where scene logic starts: when its igniter fires, it starts each of its items. With no igniter it runs once, at the start.</summary>
+/// <summary>
+/// Where scene logic starts: when its igniter fires, it starts each of its items. With no igniter it runs once, at the start.
+/// </summary>
 public partial class Trigger : Component
 {
     public const int ALL_PLATFORMS_KEY = -1;

@@ -4,10 +4,12 @@ namespace Tolvane.Core.Utilities;
 public static class ShortForms
 {
     /// <summary>The map <c>{ field: node }</c>.</summary>
-    public static DataMap AsField(this DataNode node, string field) => new([new(new DataText(field, node.Place), node)], node.Place);
+    public static DataMap AsField(this DataNode node, string field) =>
+        new([new(new DataText(field, node.Place), node)], node.Place);
 
     /// <summary>The map with one more entry.</summary>
-    public static DataMap Plus(this DataMap map, string field, DataNode value) => new([.. map, .. value.AsField(field)], map.Place);
+    public static DataMap Plus(this DataMap map, string field, DataNode value) =>
+        new([.. map, .. value.AsField(field)], map.Place);
 
     /// <summary>The map with the key <paramref name="word"/>, if it has it, changed to <paramref name="field"/>.</summary>
     public static DataMap Renamed(this DataMap map, string word, string field) =>

@@ -93,7 +93,10 @@ public sealed class ListVariables : LocalVariables
         var fields = node as DataMap ?? node.AsField(ItemsKey);
         reader.Fill(this, fields.Without(ItemsKey));
         foreach (var item in fields[ItemsKey]?.AsItems() ?? [])
-            references = [.. references, MBVariable.Read(item.AsField("value").Plus(nameof(type), item.Piece($"{type}")), reader)];
+        {
+            var definition = item.AsField("value").Plus(nameof(type), item.Piece($"{type}"));
+            references = [.. references, MBVariable.Read(definition, reader)];
+        }
         return true;
     }
 

@@ -5,7 +5,9 @@ public static class LocalVariablesUtilities
 {
     public const char SLASH_CHAR = '/';
 
-    /// <summary>In a name such as <c>Enemy/Health</c>, each further part is read on the object that the one before holds.</summary>
+    /// <summary>
+    /// In a name such as <c>Enemy/Health</c>, each further part is read on the object that the one before holds.
+    /// </summary>
     public static Variable? Get(SceneObject? target, string name, bool inChildren)
     {
         if (!name.Contains(SLASH_CHAR))

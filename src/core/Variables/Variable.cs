@@ -1,6 +1,8 @@
 namespace Tolvane.Core.Variables;
 
-/// <summary>A named value of one <see cref="DataType"/>. Writing it directly raises no event; see <see cref="VariablesManager"/>.</summary>
+/// <summary>
+/// A named value of one <see cref="DataType"/>. Writing it directly raises no event; see <see cref="VariablesManager"/>.
+/// </summary>
 [Serializable]
 public sealed partial class Variable
 {
@@ -68,7 +70,9 @@ public sealed partial class Variable
     /// <exception cref="InvalidCastException">The value is of another kind.</exception>
     public T Get<T>() => Holder is VariableGeneric<T> holder ? holder.Get() : Cast<T>(Get());
 
-    /// <summary>Stores a value of the variable's type. A number also takes a bool, null or a text in the device's locale.</summary>
+    /// <summary>
+    /// Stores a value of the variable's type. A number also takes a bool, null or a text in the device's locale.
+    /// </summary>
     /// <exception cref="InvalidCastException">The value is of another kind; nothing changes.</exception>
     /// <exception cref="FormatException">The text is no number; nothing changes.</exception>
     public void Update(object? value) => Holder?.SetBoxed(value);
@@ -85,6 +89,7 @@ public sealed partial class Variable
         T exact => exact,
         null when !typeof(T).IsValueType => default!,
         _ => throw new InvalidCastException(
-            $"Expected a {VariableBase.GetDataType(typeof(T))} value, not {(value is null ? "nothing" : $"the {value.GetType().Name} '{value}'")}"),
+            $"Expected a {VariableBase.GetDataType(typeof(T))} value, not "
+            + (value is null ? "nothing" : $"the {value.GetType().Name} '{value}'")),
     };
 }

@@ -16,7 +16,8 @@ internal sealed class VariableTable
 
     public Variable? Get(string name) => byName.GetValueOrDefault(name);
 
-    public DatabaseVariables.Container ToRecord() => DatabaseVariables.Container.Of(byName.Values.Where(variable => variable.save));
+    public DatabaseVariables.Container ToRecord() =>
+        DatabaseVariables.Container.Of(byName.Values.Where(variable => variable.save));
 
     /// <summary>Takes the saved variables that still exist and are still meant to be saved, announcing each.</summary>
     /// <exception cref="InvalidCastException">The record is of another type.</exception>
@@ -24,7 +25,11 @@ internal sealed class VariableTable
     {
         foreach (var saved in ((DatabaseVariables.Container?)record)?.variables ?? [])
         {
-            if (Get(saved.name) is not { save: true } current || !current.CanSave() || ReferenceEquals(current.Get(), saved.Get()))
+            if (Get(saved.name) is not { save: true } current || !current.CanSave())
+                continue;
+
+            // Boxed numbers and vectors are never the same object, so those always count as changed.
+            if (ReferenceEquals(current.Get(), saved.Get()))
                 continue;
             byName[saved.name] = new Variable(saved);
             announce(saved.name);

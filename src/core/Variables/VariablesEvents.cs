@@ -46,7 +46,8 @@ public sealed class VariablesEvents
     public void StopListenListAdd(ListEvent callback, SceneObject? list) => onListAdd.Remove(GetListID(list), callback);
     public void StopListenListRmv(ListEvent callback, SceneObject? list) => onListRmv.Remove(GetListID(list), callback);
 
-    private static string? GetLocalID(SceneObject? target, string name) => target is null ? null : $"local:{target.InstanceId}:{name}";
+    private static string? GetLocalID(SceneObject? target, string name) =>
+        target is null ? null : $"local:{target.InstanceId}:{name}";
 
     private static string? GetListID(SceneObject? target) => target is null ? null : $"list:{target.InstanceId}";
 

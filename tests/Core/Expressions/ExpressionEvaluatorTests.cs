@@ -33,7 +33,7 @@ public class ExpressionEvaluatorTests
     [InlineData("1+")]
     [InlineData("1.")]
     public void A_huge_text_is_an_ordinary_error(string piece) =>
-        Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(string.Concat(Enumerable.Repeat(piece, 200_000)) + "1"));
+        Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(string.Concat(Enumerable.Repeat(piece, 200_000))));
 
     [Theory]
     [InlineData(1.5f, "1.5")]

@@ -15,7 +15,9 @@ public class RunnerTests
     public void The_last_integer_of_a_routine_is_a_jump(string jump, string marks)
     {
         using var game = LogicGame.Start($$"""
-            - Actions: { then: [ Mark: a, Mark: b, JumpOnce: {{jump}}, Mark: c, none, Mark: d ], onFinish: SceneObject.Name(Done) }
+            - Actions:
+                then: [ Mark: a, Mark: b, JumpOnce: {{jump}}, Mark: c, none, Mark: d ]
+                onFinish: SceneObject.Name(Done)
             """);
         game.Get<Actions>().Execute();
         game.Step(5);
@@ -30,7 +32,8 @@ public class RunnerTests
     {
         using var game = LogicGame.Start($$"""
             - { name: Slow, Actions: [ ActionWait: 5, Mark: reached ] }
-            - { name: Brake, Actions: [ ActionCancelActions: { actions: /Slow, stopImmidiately: {{(stop ? "true" : "false")}} } ] }
+            - name: Brake
+              Actions: [ ActionCancelActions: { actions: /Slow, stopImmidiately: {{(stop ? "true" : "false")}} } ]
             """);
         var slow = game.Get<Actions>("Slow");
         slow.Execute();
@@ -71,7 +74,8 @@ public class RunnerTests
     [InlineData("FailWhileWaiting")]
     public void An_error_is_logged_with_its_place_and_ends_the_list_normally(string action)
     {
-        using var game = LogicGame.Start($"- {{ name: Broken, Actions: {{ runInBackground: false, then: [ Mark: a, {action}, Mark: b ] }} }}");
+        using var game = LogicGame.Start(
+            $"- {{ name: Broken, Actions: {{ runInBackground: false, then: [ Mark: a, {action}, Mark: b ] }} }}");
         game.Get<Actions>().Execute();
         game.Step(3);
         Assert.StartsWith($"/Broken: the action at position 1 ({action.Split(':')[0]}) failed", Assert.Single(game.TakeErrors()));

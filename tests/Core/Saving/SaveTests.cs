@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Tolvane.Core.Logic;
 using Tolvane.Core.Saving;
 using Tolvane.Core.Variables;
@@ -46,10 +47,11 @@ public class SaveTests
         Saves.Save(3);
         Saves.Save(3);
 
-        string[] names = ["coin", "lamp", "pose", "post", "scenes-data", "variables:global", "variables:list:shelf", "variables:local:shed"];
+        string[] names =
+            ["coin", "lamp", "pose", "post", "scenes-data", "variables:global", "variables:list:shelf", "variables:local:shed"];
         string[] keys = [.. names.Select(name => $"gamedata:03:{name}")];
         Assert.Empty(keys.Append("gamedata:profiles").Except(game.Store.Keys));
-        var listed = System.Text.Json.Nodes.JsonNode.Parse(game.Store.GetString("gamedata:03:key-references"))!["keys"]!.AsArray();
+        var listed = JsonNode.Parse(game.Store.GetString("gamedata:03:key-references"))!["keys"]!.AsArray();
         Assert.Equal(keys, listed.Select(key => (string)key!).Where(keys.Contains).Order());
         Assert.Equal("""{"keys":[3],"values":[{"date":"17.05.2030 14:30:00"}]}""", game.Store.GetString("gamedata:profiles"));
 
@@ -60,7 +62,9 @@ public class SaveTests
         Assert.Equal(["yard", "extra"], game.Engine.Scenes.Loaded.Select(scene => scene.Name));
         Assert.Equal((3, "loaded"), (SaveLoadManager.ActiveProfile, game.TakeMarks()));
         Assert.All(ValuesFor(game), saved => Assert.Equal(saved.Value, GetGlobal(saved.Key)));
-        Assert.Equal([4f, 0f, null, 2.5f], [GetGlobal("Other"), GetGlobal("Passing"), GetGlobal("Thing"), GetLocal(game["Shed"], "Bolts")]);
+        Assert.Equal(
+            [4f, 0f, null, 2.5f],
+            [GetGlobal("Other"), GetGlobal("Passing"), GetGlobal("Thing"), GetLocal(game["Shed"], "Bolts")]);
         Assert.Equal([0.25f, 1f, 2f], game.Get<ListVariables>("Shelf").variables.Select(item => item.Get<float>()));
         Near.Equal(new Vector3(1.5f, 2, 3), game["Shed"].Transform.Position);
         Near.Equal(Quaternion.Euler(new Vector3(0, 45, 0)), game["Shed"].Transform.Rotation);
@@ -173,7 +177,8 @@ public class SaveTests
     [Fact]
     public void Loading_with_nothing_saved_lets_the_list_go_on()
     {
-        using var game = LogicGame.Start("- Trigger: { then: [ ActionLoadLastGame, Mark: first, ActionLoadGame, Mark: second ] }");
+        using var game = LogicGame.Start(
+            "- Trigger: { then: [ ActionLoadLastGame, Mark: first, ActionLoadGame, Mark: second ] }");
         Assert.Equal("first", game.TakeMarks());
         game.Step(3);
         Assert.Equal("second", game.TakeMarks());

@@ -28,8 +28,8 @@ public class PersistentDataTests
                 Void: { type: Null }
               PersistentData: { data: ., CompressData: {{compress}}, EncodeToBase64: {{encode}} }
             """);
-        Set(game, ("Score", 2.5f), ("Title", "å"), ("Tint", Color.White), ("Held", game["Crate"]), ("Made", new SceneObject("Made")));
-        Set(game, ("Badge", game.Engine.Content.Load<Sprite>("dot")));
+        Set(game, ("Score", 2.5f), ("Title", "å"), ("Tint", Color.White), ("Held", game["Crate"]));
+        Set(game, ("Made", new SceneObject("Made")), ("Badge", game.Engine.Content.Load<Sprite>("dot")));
         game["Crate"].Transform.Position = new Vector3(1, 2, 3);
 
         game.Restart();
@@ -43,7 +43,8 @@ public class PersistentDataTests
             stored = Encoding.UTF8.GetString(Convert.FromBase64String(stored));
         if (compress == "true")
             stored = new StreamReader(PersistentData.Decompress(Convert.FromBase64String(stored))).ReadToEnd();
-        Assert.StartsWith("""[{"boolData":null,"colorData":null,"gameObjectData":null,"nullData":null,"numberData":{"id":""", stored);
+        Assert.StartsWith(
+            """[{"boolData":null,"colorData":null,"gameObjectData":null,"nullData":null,"numberData":{"id":""", stored);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvane.Platform.Input;
 
 namespace Tolvane.Tests.Core.Triggers;
@@ -20,7 +21,10 @@ public class InputIgniterTests
     [Theory]
     [InlineData("IgniterMouseLeftClick", "+MouseLeft -MouseLeft on +MouseRight -MouseRight +MouseLeft -MouseLeft", "6")]
     [InlineData("IgniterMouseMiddleClick", "on +MouseLeft -MouseLeft +MouseMiddle -MouseMiddle", "4")]
-    [InlineData("{ IgniterMouseRightClick: DoubleClick }", "on +MouseRight -MouseRight 0.6 +MouseRight -MouseRight +MouseRight -MouseRight", "7")]
+    [InlineData(
+        "{ IgniterMouseRightClick: DoubleClick }",
+        "on +MouseRight -MouseRight 0.6 +MouseRight -MouseRight +MouseRight -MouseRight",
+        "7")]
     [InlineData("IgniterMouseHoldLeft", "on +MouseLeft -MouseLeft +MouseLeft 0.6 -MouseLeft +MouseLeft 0.6 off -MouseLeft", "5")]
     [InlineData("{ IgniterMouseHoldRight: OnTimeout }", "on +MouseLeft 0.6 -MouseLeft +MouseRight 0.6 1 -MouseRight", "5")]
     [InlineData("IgniterMouseHoldMiddle", "on +MouseMiddle 0.6 -MouseMiddle", "3")]
@@ -29,7 +33,8 @@ public class InputIgniterTests
     public void The_pointer_on_a_widget_or_a_collider(string igniter, string script, string firings)
     {
         string trigger = $"Trigger: {{ on: {igniter}, then: [ Mark ] }}";
-        Assert.Equal(firings, Play($"- {{ Canvas: , children: [ {{ RectTransform: center 200 100, Image: , {trigger} }} ] }}", script));
+        string widget = $"- {{ Canvas: , children: [ {{ RectTransform: center 200 100, Image: , {trigger} }} ] }}";
+        Assert.Equal(firings, Play(widget, script));
         Assert.Equal(firings, Play(Box(trigger), script));
     }
 
@@ -51,9 +56,12 @@ public class InputIgniterTests
         Near.Equal(new Vector3(0, 0, 4.5f), game.Global<Vector3>("Spot"), 0.01f);
     }
 
-    private static string Box(string trigger) => $"- {{ tag: MainCamera, Camera: }}\n- {{ position: [0, 0, 5], BoxCollider: , {trigger} }}";
+    private static string Box(string trigger) =>
+        $"- {{ tag: MainCamera, Camera: }}\n- {{ position: [0, 0, 5], BoxCollider: , {trigger} }}";
 
-    /// <summary>A step presses (+) or releases (-) a key, moves the pointer on or off the screen's middle, or waits some seconds.</summary>
+    /// <summary>
+    /// A step presses (+) or releases (-) a key, moves the pointer on or off the screen's middle, or waits some seconds.
+    /// </summary>
     private static string Play(string scene, string script)
     {
         using var game = LogicGame.Start(scene);
@@ -66,7 +74,7 @@ public class InputIgniterTests
                 game.Press(Enum.Parse<Key>(step[1..]));
             else if (step[0] == '-')
                 game.Release(Enum.Parse<Key>(step[1..]));
-            game.Run(char.IsDigit(step[0]) ? float.Parse(step, System.Globalization.CultureInfo.InvariantCulture) : TestGame.FrameTime);
+            game.Run(char.IsDigit(step[0]) ? float.Parse(step, CultureInfo.InvariantCulture) : TestGame.FrameTime);
             firings.AddRange(game.TakeMarks().Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(_ => number));
         }
         return string.Join(' ', firings);

@@ -52,7 +52,8 @@ public class TriggerTests
     [InlineData(false, "{ Mobile: { IgniterKeyDown: A } }", "fired", "")]
     public void Only_the_igniter_for_the_platform_fires(bool mobile, string igniters, string atStart, string onKey)
     {
-        using var game = LogicGame.Start(LogicGame.Options($"- Trigger: {{ on: {igniters}, then: [ Mark ] }}") with { Mobile = mobile });
+        string scene = $"- Trigger: {{ on: {igniters}, then: [ Mark ] }}";
+        using var game = LogicGame.Start(LogicGame.Options(scene) with { Mobile = mobile });
         Assert.Equal(atStart, game.TakeMarks());
         game.Tap(Key.A);
         Assert.Equal(onKey, game.TakeMarks());
@@ -70,7 +71,10 @@ public class TriggerTests
                   - then: [ ActionWait: 9, Mark: late ]
                   - conditions: [ { if: global Flag, then: [ Mark: wrong ] }, { if: global Other > 1, then: [ Mark: chosen ] } ]
                   - then: template spark
-            """, ("templates/spark.yaml", "{ name: Spark, Actions: { destroyAfterFinishing: true, then: [ Mark: spark, ActionWait: 1 ] } }"));
+            """, ("templates/spark.yaml", """
+            name: Spark
+            Actions: { destroyAfterFinishing: true, then: [ Mark: spark, ActionWait: 1 ] }
+            """));
 
         game.Get<Trigger>().Execute();
         game.Get<Trigger>().Execute();
@@ -107,7 +111,9 @@ public class TriggerTests
     public void A_failing_condition_harms_neither_the_writer_nor_the_next_item()
     {
         using var game = LogicGame.Start("""
-            - Trigger: { on: { IgniterVariable: global Count }, if: global Word, then: [ Mark: wrong ], items: [ then: [ Mark: next ] ] }
+            - Trigger:
+                on: { IgniterVariable: global Count }
+                items: [ { if: global Word, then: [ Mark: wrong ] }, then: [ Mark: next ] ]
             """);
         VariablesManager.SetGlobal("Count", 1);
         Assert.Equal("next", game.TakeMarks());
@@ -150,7 +156,8 @@ public class TriggerTests
     [InlineData("{ on: IgniterStrt }", "did you mean 'IgniterStart'?")]
     public void Mistakes_in_scene_data_are_faults_with_a_place(string trigger, string fault)
     {
-        string faults = TestGame.FaultsOf($"- name: Bare\n- {{ LocalVariables: {{ Open: true }}, Trigger: {trigger} }}", LogicGame.Globals);
+        string faults = TestGame.FaultsOf(
+            $"- name: Bare\n- {{ LocalVariables: {{ Open: true }}, Trigger: {trigger} }}", LogicGame.Globals);
         Assert.StartsWith("content/scenes/test.yaml:2:", faults);
         Assert.Contains(fault, faults);
     }

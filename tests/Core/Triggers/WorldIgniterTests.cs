@@ -52,14 +52,16 @@ public class WorldIgniterTests
     [InlineData("IgniterCollisionEnterTag", "withTag: Toy", "fired@Ball", "")]
     [InlineData("IgniterCollisionExit", "otherCollider: /Ball", "", "fired@Ball")]
     [InlineData("IgniterCollisionExitTag", "withTag: Toy", "", "fired@Ball")]
-    public void Contacts_fire_as_they_begin_or_end_and_store_both_objects(string igniter, string filter, string landing, string leaving)
+    public void Contacts_fire_as_they_begin_or_end(string igniter, string filter, string landing, string leaving)
     {
         using var game = LogicGame.Start($$"""
             - { name: Ball, tag: Toy, position: [0, 1.5, 0], SphereCollider: , Body: }
             - { name: Stone, position: [3, 1.5, 0], SphereCollider: , Body: }
             - name: Floor
               BoxCollider: { size: [20, 1, 20] }
-              Trigger: { on: { {{igniter}}: { {{filter}}, storeSelf: global Thing, storeCollider: global Second } }, then: [ Mark ] }
+              Trigger:
+                on: { {{igniter}}: { {{filter}}, storeSelf: global Thing, storeCollider: global Second } }
+                then: [ Mark ]
             """);
         game.Run(1);
         Assert.Equal(landing, game.TakeMarksWithInvokers());
@@ -101,7 +103,9 @@ public class WorldIgniterTests
               LocalVariables: { Mood: 0 }
               ListVariables: []
               components:
-                - Trigger: { on: { IgniterEventReceive: { eventName: bell-rung, storeInvoker: global Thing } }, then: [ Mark: event ] }
+                - Trigger:
+                    on: { IgniterEventReceive: { eventName: bell-rung, storeInvoker: global Thing } }
+                    then: [ Mark: event ]
                 - Trigger: { on: { IgniterInvoke: global Second }, then: [ Mark: call ] }
                 - Trigger: { on: { IgniterVariable: local Mood }, then: [ Mark: local ] }
                 - Trigger: { on: { IgniterVariable: list on . }, then: [ Mark: list ] }

@@ -29,12 +29,24 @@ public class VariableNodeTests
     [InlineData("ActionVariableMultiply: { variable: global Other, value: 4 }", "Other", "8")]
     [InlineData("ActionVariableDivide: { variable: global Other, value: 0 }", "Other", "Infinity")]
     [InlineData("ActionVariableMath: global Other", "Other", "3")]
-    [InlineData("ActionVariableMath: { result: global Other, expression: '{0}-{1}*{2}', variable1: local Tiny, variable2: local Huge }", "Other", "8,25")]
+    [InlineData(
+        "ActionVariableMath: { result: global Other, expression: '{0}-{1}*{2}', variable1: local Tiny, variable2: local Huge }",
+        "Other",
+        "8,25")]
     [InlineData("ActionNumberToVariableNumber: { number: global Other, variable: global Count }", "Count", "2")]
     [InlineData("ActionListVariableSelect: { fromListVariables: /Row, assignToVariable: global Thing }", "Thing", "/Near")]
-    [InlineData("ActionListVariableSelect: { fromListVariables: /Row, select: Farthest, assignToVariable: global Thing }", "Thing", "/Far")]
-    [InlineData("ActionGetListVariablesCount: { gameObjectContainingListVariables: /Row, countOfItemsInListVariables: global Count }", "Count", "3")]
-    [InlineData("ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Far, listVariablesIterator: global Count }", "Count", "-1")]
+    [InlineData(
+        "ActionListVariableSelect: { fromListVariables: /Row, select: Farthest, assignToVariable: global Thing }",
+        "Thing",
+        "/Far")]
+    [InlineData(
+        "ActionGetListVariablesCount: { gameObjectContainingListVariables: /Row, countOfItemsInListVariables: global Count }",
+        "Count",
+        "3")]
+    [InlineData(
+        "ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Far, listVariablesIterator: global Count }",
+        "Count",
+        "-1")]
     public void An_action_writes_its_variable_also_where_numbers_have_a_comma(string action, string variable, string written)
     {
         using var locale = LogicGame.WithDecimalComma();
@@ -59,8 +71,11 @@ public class VariableNodeTests
     [InlineData(
         "ConditionVariableVector2: { variable: global Flat, compareTo: [1, 2] }",
         "ConditionVariableVector3: { variable: global Spot, compareTo: local Home }")]
-    [InlineData("ConditionVariableGameObject: global Thing", "ConditionVariableGameObject: { variable: global Thing, compareTo: player }")]
-    [InlineData("ConditionVariableSprite: global Icon", "ConditionVariableTexture2D: { variable: global Picture, compareTo: dot }")]
+    [InlineData(
+        "ConditionVariableGameObject: global Thing",
+        "ConditionVariableGameObject: { variable: global Thing, compareTo: player }")]
+    [InlineData(
+        "ConditionVariableSprite: global Icon", "ConditionVariableTexture2D: { variable: global Picture, compareTo: dot }")]
     [InlineData(
         "ConditionListVariableCount: { listVariable: /Row, comparison: GreaterThan, count: 2 }",
         "ConditionListVariableCount: { listVariable: player, comparison: Different, count: 2 }")]
@@ -93,7 +108,8 @@ public class VariableNodeTests
     [Fact]
     public void A_transition_follows_the_game_clock_and_ends_exactly()
     {
-        using var game = Run("ActionTransitionVariableValue: { variable: global Count, duration: 2 }", "ActionVariableWait: global Other", "Mark");
+        using var game = Run(
+            "ActionTransitionVariableValue: { variable: global Count, duration: 2 }", "ActionVariableWait: global Other", "Mark");
         game.Run(1);
         game.Clock.TimeScale = 0;
         game.Run(3);
@@ -114,21 +130,22 @@ public class VariableNodeTests
             "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToVariable, variable: global Count }",
             "ActionWait",
             "ActionListVariableClear: { listVariables: /Row, clear: ClearEmpty }",
-            "ActionLVSetGameObjectActive: { gameObjectContainingListVariables: /Row, indexOfGameObjectToSetActive: 99, setOtherLVGameObjectsInactive: true }");
+            "ActionLVSetGameObjectActive: { gameObjectContainingListVariables: /Row, indexOfGameObjectToSetActive: 99,"
+                + " setOtherLVGameObjectsInactive: true }");
         game["Near"].Destroy();
         game["Tied"].Active = false;
         game.Step(3);
 
         Assert.Equal(1, game.Global<float>("Count"));
-        Assert.Equal(
-            [("Rider", false), ("Tied", true)],
-            game.Get<ListVariables>("Row").variables.Select(item => item.Get<SceneObject>()).Select(each => (each.Name, each.Active)));
+        var left = game.Get<ListVariables>("Row").variables.Select(item => item.Get<SceneObject>());
+        Assert.Equal([("Rider", false), ("Tied", true)], left.Select(each => (each.Name, each.Active)));
     }
 
     [Fact]
     public void A_loop_runs_its_list_for_one_object_after_another_until_it_is_stopped()
     {
-        using var game = Run("ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");
+        using var game = Run(
+            "ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");
         game.Run(1.5f);
         game.Get<Actions>().Stop();
         game.Run(5);

@@ -119,6 +119,8 @@ public class VariableTests
         events.SetOnChangeGlobal(_ => Assert.Fail("announced"), "Other");
 
         Reset();
-        Assert.Equal([2f, 7f, game["Asleep"]], [GetGlobal("Other"), GetLocal(game["Asleep"], "Age"), GetListItem(game["Queue"], Position.Last)?.Get()]);
+        Assert.Equal(
+            [2f, 7f, game["Asleep"]],
+            [GetGlobal("Other"), GetLocal(game["Asleep"], "Age"), GetListItem(game["Queue"], Position.Last)?.Get()]);
     }
 }

@@ -6,21 +6,24 @@ public sealed class IgniterCollisionEnter : MeetingIgniter
 {
     public Collider? otherCollider;
 
-    protected override void OnContactBegin(in Contact contact) => StoreAndFireIf(IsWanted(contact.Other, otherCollider), contact.Other);
+    protected override void OnContactBegin(in Contact contact) =>
+        StoreAndFireIf(IsWanted(contact.Other, otherCollider), contact.Other);
 }
 
 public sealed class IgniterCollisionEnterTag : MeetingIgniter
 {
     public string withTag = "";
 
-    protected override void OnContactBegin(in Contact contact) => StoreAndFireIf(contact.Other.Owner.Tag == withTag, contact.Other);
+    protected override void OnContactBegin(in Contact contact) =>
+        StoreAndFireIf(contact.Other.Owner.Tag == withTag, contact.Other);
 }
 
 public sealed class IgniterCollisionExit : MeetingIgniter
 {
     public Collider? otherCollider;
 
-    protected override void OnContactEnd(in Contact contact) => StoreAndFireIf(IsWanted(contact.Other, otherCollider), contact.Other);
+    protected override void OnContactEnd(in Contact contact) =>
+        StoreAndFireIf(IsWanted(contact.Other, otherCollider), contact.Other);
 }
 
 public sealed class IgniterCollisionExitTag : MeetingIgniter

@@ -14,7 +14,8 @@ public sealed class IgniterCursorRaycast : Igniter
     {
         if (!Controls.WasReleased(key) || HookCamera.Instance?.Get<Camera>() is not { } camera)
             return;
-        if (!PhysicsWorld.Of(Engine).Raycast(camera.ScreenPointToRay(Controls.PointerPosition), out var hit) || hit.Collider.Owner != Owner)
+        var ray = camera.ScreenPointToRay(Controls.PointerPosition);
+        if (!PhysicsWorld.Of(Engine).Raycast(ray, out var hit) || hit.Collider.Owner != Owner)
             return;
         storeCollider.Set(Owner, Owner);
         ExecuteTrigger();

@@ -3,7 +3,9 @@ using Tolvane.Platform.Physics;
 
 namespace Tolvane.Core.Triggers.Igniters;
 
-/// <summary>Watches a zone for colliders whose own object is tagged <c>Player</c>, while there is a <see cref="HookPlayer"/>.</summary>
+/// <summary>
+/// Watches a zone for colliders whose own object is tagged <c>Player</c>, while there is a <see cref="HookPlayer"/>.
+/// </summary>
 public abstract class PlayerZoneIgniter : Igniter
 {
     private const string PlayerTag = "Player";

@@ -47,5 +47,6 @@ public sealed class IgniterTriggerExitTag : ZoneIgniter
 {
     public string objectWithTag = "";
 
-    protected override void OnZoneExit(Collider other) => StoreAndFireIf(objectWithTag == "" || other.Owner.Tag == objectWithTag, other);
+    protected override void OnZoneExit(Collider other) =>
+        StoreAndFireIf(objectWithTag == "" || other.Owner.Tag == objectWithTag, other);
 }

@@ -23,7 +23,11 @@ public abstract class IActionVariablesAssign : InstantAction
     protected sealed override void ReadFields(DataMap fields, DataReader reader)
     {
         if (fields[nameof(valueFrom)] is { } source && ReferenceText.KindOf(source) is { } kind)
-            fields = fields.Renamed(nameof(valueFrom), source.AsText().Split(' ')[0]).Plus(nameof(valueFrom), source.Piece($"{kind}"));
+        {
+            // The first word of a reference is also the name of the field that takes it.
+            string field = source.AsText().Split(' ')[0];
+            fields = fields.Renamed(nameof(valueFrom), field).Plus(nameof(valueFrom), source.Piece($"{kind}"));
+        }
         base.ReadFields(fields, reader);
     }
 }
@@ -90,10 +94,12 @@ public sealed class ActionVariablesAssignString() : AssignFromSource<string>("")
 
 public sealed class ActionVariablesAssignVector2() : AssignFromSource<Vector2>(Vector2.Zero)
 {
-    protected override void AssignFrom(SceneObject source, SceneObject? invoker) => variable.Set(source.Transform.Position.XY, invoker);
+    protected override void AssignFrom(SceneObject source, SceneObject? invoker) =>
+        variable.Set(source.Transform.Position.XY, invoker);
 }
 
 public sealed class ActionVariablesAssignVector3() : AssignFromSource<Vector3>(Vector3.Zero)
 {
-    protected override void AssignFrom(SceneObject source, SceneObject? invoker) => variable.Set(source.Transform.Position, invoker);
+    protected override void AssignFrom(SceneObject source, SceneObject? invoker) =>
+        variable.Set(source.Transform.Position, invoker);
 }

@@ -9,12 +9,12 @@ public sealed class ConditionListVariableCount : ICondition
     public Comparison comparison;
     public int count;
 
-    public override bool Check(SceneObject? target) => listVariable.GetListVariables(target)?.variables.Count is { } items && comparison switch
+    public override bool Check(SceneObject? target) => listVariable.GetListVariables(target) is { } list && comparison switch
     {
-        Comparison.Equals => items == count,
-        Comparison.Different => items != count,
-        Comparison.LessThan => items < count,
-        Comparison.GreaterThan => items > count,
+        Comparison.Equals => list.variables.Count == count,
+        Comparison.Different => list.variables.Count != count,
+        Comparison.LessThan => list.variables.Count < count,
+        Comparison.GreaterThan => list.variables.Count > count,
         _ => false,
     };
 }

@@ -15,7 +15,8 @@ public sealed class ActionGetListVariablesCount : ListObjectAction
 {
     public VariableProperty countOfItemsInListVariables = new();
 
-    protected override void Run(SceneObject? invoker) => countOfItemsInListVariables.Set(FindList()?.variables.Count ?? NoList, invoker);
+    protected override void Run(SceneObject? invoker) =>
+        countOfItemsInListVariables.Set(FindList()?.variables.Count ?? NoList, invoker);
 }
 
 public sealed class ActionGetListVariablesIterator : ListObjectAction
@@ -25,7 +26,9 @@ public sealed class ActionGetListVariablesIterator : ListObjectAction
     protected override void Run(SceneObject? invoker) => listVariablesIterator.Set(FindList()?.iterator ?? NoList, invoker);
 }
 
-/// <summary>Switches on one object of a list, and the others off if asked to. An index out of range means the nearer end.</summary>
+/// <summary>
+/// Switches on one object of a list, and the others off if asked to. An index out of range means the nearer end.
+/// </summary>
 public sealed class ActionLVSetGameObjectActive : ListObjectAction
 {
     public NumberProperty indexOfGameObjectToSetActive = new();

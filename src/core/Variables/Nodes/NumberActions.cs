@@ -8,7 +8,8 @@ public abstract class ActionVariableOperationBase(Func<float, float, float> oper
     public VariableProperty variable = new();
     public float value = 1;
 
-    protected sealed override void Run(SceneObject? invoker) => variable.Set(operation(variable.GetNumber(invoker), value), invoker);
+    protected sealed override void Run(SceneObject? invoker) =>
+        variable.Set(operation(variable.GetNumber(invoker), value), invoker);
 }
 
 public sealed class ActionVariableAdd() : ActionVariableOperationBase(static (a, b) => a + b);
@@ -19,7 +20,9 @@ public sealed class ActionVariableMultiply() : ActionVariableOperationBase(stati
 
 public sealed class ActionVariableDivide() : ActionVariableOperationBase(static (a, b) => a / b);
 
-/// <summary>Works out an expression in which {0} is the result's present value, and {1} and {2} are the other two variables.</summary>
+/// <summary>
+/// Works out an expression in which {0} is the result's present value, and {1} and {2} are the other two variables.
+/// </summary>
 public sealed class ActionVariableMath : InstantAction
 {
     public VariableProperty result = new();
@@ -46,11 +49,16 @@ public sealed class ActionVariableRandom : InstantAction
     public float maxValue = 10;
     public Step step = Step.Decimal;
 
-    protected override void Run(SceneObject? invoker) =>
-        variable.Set(step == Step.Integer ? Random.Range((int)minValue, (int)maxValue) : Random.Range(minValue, maxValue), invoker);
+    protected override void Run(SceneObject? invoker)
+    {
+        float drawn = step == Step.Integer ? Random.Range((int)minValue, (int)maxValue) : Random.Range(minValue, maxValue);
+        variable.Set(drawn, invoker);
+    }
 }
 
-/// <summary>Writes a random number between bounds that may be variables. An integer can reach both, half as often as the rest.</summary>
+/// <summary>
+/// Writes a random number between bounds that may be variables. An integer can reach both, half as often as the rest.
+/// </summary>
 public sealed class ActionRandomVariableAdvanced : InstantAction
 {
     public enum Step { Decimal, Integer }

@@ -42,7 +42,9 @@ public sealed class ConditionVariableNumber : ConditionVariable<NumberProperty>
     }
 }
 
-/// <summary>Compares with true unless told otherwise, so that <c>ConditionVariableBool: global Crash</c> means what it says.</summary>
+/// <summary>
+/// Compares with true unless told otherwise, so that <c>ConditionVariableBool: global Crash</c> means what it says.
+/// </summary>
 public sealed class ConditionVariableBool : ConditionVariable<BoolProperty>
 {
     public ConditionVariableBool() => compareTo.value = true;
