@@ -1,0 +1,36 @@
+using Tolvane.Platform.Interface;
+
+namespace Tolvane.Characters.Transitions;
+
+// The options of these actions are properties, so that a single value, as in "ActionLoadSceneFade: menu", names the scene.
+public abstract class SceneTransitionAction(string templateName, float initialDuration) : TransitionAction(templateName, initialDuration)
+{
+    public string scene = "";
+    public LoadMode mode = LoadMode.Single;
+
+    protected sealed override SceneObject? Begin(Template template) =>
+        TransitionsManager.Instance?.StartTransition(template, scene, mode, duration);
+}
+
+public sealed class ActionLoadSceneLoading() : SceneTransitionAction(Loading, initialDuration: 0.25f);
+
+public sealed class ActionLoadSceneFade() : SceneTransitionAction(Fade, initialDuration: 1)
+{
+    public ColorProperty color { get; set; } = new(0, 0, 0);
+
+    protected override void Paint(Image image, SceneObject? invoker) => image.Color = color.GetValue(invoker);
+}
+
+public sealed class ActionLoadSceneShape() : SceneTransitionAction(Shape, initialDuration: 1)
+{
+    public FillMethod fillMethod { get; set; } = FillMethod.Vertical;
+    public int fillOrigin { get; set; }
+    public bool fillClockwise { get; set; } = true;
+    public ColorProperty color { get; set; } = new(0, 0, 0);
+
+    protected override void Paint(Image image, SceneObject? invoker)
+    {
+        (image.FillMethod, image.FillOrigin, image.FillClockwise) = (fillMethod, fillOrigin, fillClockwise);
+        image.Color = color.GetValue(invoker);
+    }
+}
