@@ -9,10 +9,12 @@ namespace Tolvane.Core.Logic;
 /// </summary>
 public abstract class LogicNode : Component, IShortForm
 {
+    /// <summary>The field that a single value sets.</summary>
+    protected virtual string? MainField => FirstField(GetType());
+
     bool IShortForm.Read(DataNode node, DataReader reader)
     {
-        var fields = node as DataMap
-            ?? node.AsField(FirstField(GetType()) ?? throw node.Fault($"{GetType().Name} takes no value"));
+        var fields = node as DataMap ?? node.AsField(MainField ?? throw node.Fault($"{GetType().Name} takes no value"));
         ReadFields(fields, reader);
         return true;
     }

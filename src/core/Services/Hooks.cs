@@ -1,3 +1,5 @@
+using Tolvane.Platform.Rendering;
+
 namespace Tolvane.Core.Services;
 
 /// <summary>
@@ -26,4 +28,8 @@ public abstract class IHook<T> : Component where T : IHook<T>
 public sealed class HookPlayer : IHook<HookPlayer>;
 
 /// <summary>Marks the object that <c>camera</c> means in scene data.</summary>
-public sealed class HookCamera : IHook<HookCamera>;
+public sealed class HookCamera : IHook<HookCamera>
+{
+    /// <summary>The hooked camera or, while none is hooked, the main one.</summary>
+    public static Camera? Viewer => Instance?.Get<Camera>() ?? Camera.Main;
+}

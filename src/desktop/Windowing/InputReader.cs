@@ -21,6 +21,8 @@ internal sealed class InputReader(InputState input)
         ReadMouse(screenHeight);
         if (cursor != WantedCursor)
             FollowCursor();
+        if (input.Cursor is { Confined: true, Locked: false })
+            KeepCursorInWindow();
     }
 
     /// <summary>Presses come from the library's queue, which also holds those that ended before this poll.</summary>
@@ -77,5 +79,14 @@ internal sealed class InputReader(InputState input)
             Raylib.ShowCursor();
         else if (!cursor.Locked)
             Raylib.HideCursor();
+    }
+
+    /// <summary>The window library cannot fence the cursor in, so one that has left is put back where it was last seen.</summary>
+    private void KeepCursorInWindow()
+    {
+        if (Raylib.IsCursorOnScreen() || !Raylib.IsWindowFocused())
+            return;
+        var inside = Vector2.Clamp(pointer, Vector2.Zero, new Vector2(Raylib.GetScreenWidth() - 1, Raylib.GetScreenHeight() - 1));
+        Raylib.SetMousePosition((int)inside.X, (int)inside.Y);
     }
 }

@@ -10,6 +10,9 @@ public sealed class Cursor
     /// <summary>A locked cursor is hidden and stays where it is, while the mouse's movement is still reported.</summary>
     public bool Locked { get; set; }
 
+    /// <summary>A confined cursor moves freely, but not out of the window while that has the focus.</summary>
+    public bool Confined { get; set; }
+
     /// <summary>Shown, pixel for pixel, in place of the system's arrow; null brings the arrow back.</summary>
     public Texture? Image { get; set; }
 

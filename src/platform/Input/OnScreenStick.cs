@@ -17,13 +17,10 @@ public sealed class OnScreenStick : OnScreenControl, IDrag
 
     protected override void Hold(PointerEvent pointer)
     {
-        if (Owner.Get<RectTransform>() is not { Rect: { Width: > 0, Height: > 0 } rect } frame
-            || !frame.ScreenToLocal(pointer.Position, out var point))
+        if (Owner.Get<RectTransform>() is not { } frame || frame.TiltAt(pointer.Position) is not { } tilt)
             return;
-        var reach = rect.Size / 2;
-        var tilt = ((point - rect.Center) / reach).ClampLength(1);
         Engine.Controls.Stick = tilt;
-        Knob?.AnchoredPosition = tilt * reach;
+        Knob?.AnchoredPosition = tilt * frame.Rect.Size / 2;
     }
 
     protected override void LetGo()

@@ -65,6 +65,11 @@ public sealed partial class RectTransform : Component, IShortForm
         return Canvas?.RayThrough(screenPoint) is { } ray && Meets(ray, out local);
     }
 
+    /// <summary>How a stick that fills the rectangle leans towards a pixel: 0 in the middle, 1 long at the rim and beyond.</summary>
+    public Vector2? TiltAt(Vector2 screenPoint) => Rect is { Width: > 0, Height: > 0 } rect && ScreenToLocal(screenPoint, out var point)
+        ? ((point - rect.Center) / (rect.Size / 2)).ClampLength(1)
+        : null;
+
     /// <summary>Where a point relative to the pivot appears on the screen, in pixels.</summary>
     public Vector2 LocalToScreen(Vector2 local)
     {

@@ -1,0 +1,74 @@
+using Tolvane.Core.Objects;
+using Tolvane.Platform.Physics;
+
+namespace Tolvane.Core.Physics;
+
+public sealed class ActionPhysics : ObjectAction
+{
+    public Vector3 force;
+    public ForceMode forceMode = ForceMode.Impulse;
+    public Space spaceMode = Space.Self;
+
+    protected override void Apply(SceneObject subject, SceneObject? invoker) =>
+        subject.Get<Body>()?.AddForce(spaceMode == Space.Self ? subject.Transform.TransformDirection(force) : force, forceMode);
+}
+
+/// <summary>Sets a body free, with gravity, even if it was kinematic, and then pushes it.</summary>
+public sealed class ActionApplyForce : InstantAction
+{
+    public TargetGameObject objectToForce = new();
+    public float forceToApply;
+
+    /// <summary>Its length multiplies the force.</summary>
+    public Vector3 forceDirection;
+
+    /// <summary>Pushes away from <see cref="forceOrigin"/> instead.</summary>
+    public bool useForceOrigin;
+    public TargetGameObject forceOrigin = new(TargetGameObject.Target.Player);
+    public ForceMode forceMode = ForceMode.Impulse;
+
+    public bool addTorque;
+    public Vector3 torqueVector;
+    public float torqueForce;
+    public ForceMode torqueForceMode = ForceMode.Impulse;
+
+    protected override void Run(SceneObject? invoker)
+    {
+        if (objectToForce.GetComponent<Body>(invoker) is not { } body)
+            return;
+        (body.UseGravity, body.IsKinematic) = (true, false);
+        body.Wake();
+        var direction = useForceOrigin ? (body.Transform.Position - forceOrigin.GetTransform(invoker)?.Position)?.Normalized : forceDirection;
+        body.AddForce(direction * forceToApply ?? Vector3.Zero, forceMode);
+        if (addTorque)
+            body.AddTorque(torqueVector * torqueForce, torqueForceMode);
+    }
+}
+
+/// <summary>Gives the bodies in reach an impulse away from the centre, once for each solid collider on their own object.</summary>
+public sealed class ActionExplosion : InstantAction
+{
+    public NumberProperty force = new(10);
+    public NumberProperty radius = new(5);
+
+    /// <summary>Whether the centre is this action's object, or else <see cref="position"/>.</summary>
+    public bool useActionPosition = true;
+    public TargetPosition position = new(TargetPosition.Target.Invoker);
+
+    protected override void Run(SceneObject? invoker)
+    {
+        var center = useActionPosition ? Transform.Position : position.GetPosition(invoker);
+        var (reach, strength) = (radius.GetValue(invoker), force.GetValue(invoker));
+        List<Collider> found = [];
+        PhysicsWorld.Of(Engine).OverlapSphere(center, reach, found, LayerMask.All, hitZones: false);
+        foreach (var collider in found)
+            collider.Owner.Get<Body>()?.AddExplosion(strength, center, reach, ForceMode.Impulse);
+    }
+}
+
+public sealed class ActionGravity : InstantAction
+{
+    public Vector3Property gravity = new(0, -9.81f, 0);
+
+    protected override void Run(SceneObject? invoker) => PhysicsWorld.Of(Engine).Gravity = gravity.GetValue(invoker);
+}

@@ -1,0 +1,24 @@
+namespace Tolvane.Core.Pooling;
+
+/// <summary>Keeps copies of templates for reuse. The copies outlast scene loads, and are never destroyed from here.</summary>
+public sealed class PoolManager : Singleton<PoolManager>
+{
+    /// <summary>By the instance id of the template's <see cref="PoolObject"/>.</summary>
+    private readonly Dictionary<int, PoolData> pool = [];
+
+    /// <summary>An active copy. A template without a <see cref="PoolObject"/> is given one.</summary>
+    public SceneObject? Pick(SceneObject? prefab) => Pick(prefab.Alive()?.GetOrAdd<PoolObject>());
+
+    public SceneObject? Pick(PoolObject? prefab)
+    {
+        if (prefab.Alive() is not { } original)
+            return null;
+        var data = pool.GetValueOrDefault(original.InstanceId) ?? BuildPool(original);
+        // A scene that is loaded again brings a new original under the old id.
+        data.prefab = original;
+        return data.Get();
+    }
+
+    private PoolData BuildPool(PoolObject prefab) =>
+        pool[prefab.InstanceId] = new PoolData(prefab, new SceneObject(prefab.Owner.Name, Transform).Transform);
+}
