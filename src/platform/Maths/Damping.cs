@@ -8,6 +8,10 @@ public static class Damping
 {
     private const float ShortestSmoothTime = 0.0001f;
 
+    /// <summary>The same, no faster than about <paramref name="maxSpeed"/> units a second.</summary>
+    public static Vector3 Follow(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float step, float maxSpeed) =>
+        Follow(current, Vector3.MoveTowards(current, target, maxSpeed * smoothTime), ref velocity, smoothTime, step);
+
     public static Vector3 Follow(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float step)
     {
         if (step <= 0)
