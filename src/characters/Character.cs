@@ -2,6 +2,7 @@ using Tolvane.Characters.Animation;
 using Tolvane.Characters.IK;
 using Tolvane.Characters.Locomotion;
 using Tolvane.Characters.Ragdolls;
+using Tolvane.Core.Controls;
 using Tolvane.Platform.Physics;
 
 namespace Tolvane.Characters;
@@ -10,7 +11,7 @@ namespace Tolvane.Characters;
 /// Someone who walks, runs, jumps, dashes and falls over. It moves by the <see cref="CapsuleMover"/> on its object, and is shown
 /// by the <see cref="CharacterAnimator"/> there, if it has one.
 /// </summary>
-public partial class Character : GlobalID
+public partial class Character : GlobalID, IControllable
 {
     public CharacterLocomotion characterLocomotion = new();
 
