@@ -35,9 +35,9 @@ public class PlayerInputTests
     }
 
     [Theory]
-    [InlineData(true, 0.5f, 2.5f)]
-    [InlineData(false, 3.99f, 4.01f)]
-    public void AccelerationEasesTheStart(bool on, float least, float most)
+    [InlineData("true", 0.5f, 2.5f)]
+    [InlineData("false", 3.99f, 4.01f)]
+    public void AccelerationEasesTheStart(string on, float least, float most)
     {
         using var game = Start($"useAcceleration: {on}");
         game.Press(Key.W);
@@ -124,7 +124,7 @@ public class PlayerInputTests
             - name: Door
               Actions: [ ActionLoadScenePlayer: { sceneName: test, playerPosition: [5, 0, 6], playerRotation: [0, 90, 0] } ]
             """);
-        game.Do("Door");
+        game.Perform("Door");
         game.Step(2);
         Near.Equal(new Vector3(5, 0, 6), game.Place);
         Near.Equal(Vector3.Right, game.Facing);

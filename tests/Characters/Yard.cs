@@ -1,5 +1,6 @@
 using Tolvane.Characters;
 using Tolvane.Characters.Animation;
+using Tolvane.Core.Logic;
 using Tolvane.Platform.Animation.Humanoids;
 
 namespace Tolvane.Tests.Characters;
@@ -48,6 +49,6 @@ internal static class Yard
         }
 
         /// <summary>Starts the <c>Actions</c> of the object with that name, with the walker as the invoker.</summary>
-        public void Do(string list) => game.Get<Core.Logic.Actions>(list).Execute(game["Walker"]);
+        public void Perform(string list) => game.Get<Actions>(list).Execute(game["Walker"]);
     }
 }
