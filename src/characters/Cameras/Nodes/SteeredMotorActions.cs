@@ -62,3 +62,17 @@ public sealed class ActionAdventureCamera : RoutineAction
         });
     }
 }
+
+public sealed class ActionFPSCamera : MotorAction<CameraMotorTypeFirstPerson>
+{
+    public Vector3 positionOffset = new(0, 2, 0);
+    public float period = 0.5f;
+    public Vector3 amount = new(0.05f, 0.05f, 0.01f);
+    public CameraMotorTypeFirstPerson.ModelManipulator modelManipulator = CameraMotorTypeFirstPerson.ModelManipulator.StiffSpineAnimation;
+
+    protected override void Apply(CameraMotorTypeFirstPerson motor)
+    {
+        (motor.positionOffset, motor.modelManipulator) = (positionOffset, modelManipulator);
+        (motor.headbobPeriod, motor.headbobAmount) = (period, amount);
+    }
+}
