@@ -1,3 +1,5 @@
+using Tolvane.Platform.Rendering;
+
 namespace Tolvane.Platform.Interface;
 
 /// <summary>Turns its object's +z towards the weighted middle of its sources, once everything has moved for the frame.</summary>
@@ -14,6 +16,9 @@ public sealed class LookAtConstraint : Component
 
     public List<Source> Sources { get; set; } = [];
 
+    /// <summary>Counts the main camera as a source, which a template cannot name.</summary>
+    public bool TowardsCamera { get; set; }
+
     /// <summary>Whether it acts. Switched off, it leaves the object as it is.</summary>
     public bool Active { get; set; } = true;
 
@@ -25,7 +30,7 @@ public sealed class LookAtConstraint : Component
 
     internal void Apply()
     {
-        var (sum, weights) = (Vector3.Zero, 0f);
+        var (sum, weights) = TowardsCamera && Camera.Main is { } camera ? (camera.Transform.Position, 1f) : (Vector3.Zero, 0f);
         foreach (var source in Sources)
         {
             if (source.Transform.Alive() is { } target)

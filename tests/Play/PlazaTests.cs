@@ -1,0 +1,106 @@
+using Tolvane.Characters;
+using Tolvane.Characters.Cameras;
+using Tolvane.Platform.Input;
+using Tolvane.Platform.Interface;
+using Tolvane.Platform.Rendering;
+using static Tolvane.Characters.PlayerCharacter;
+
+namespace Tolvane.Tests.Play;
+
+public class PlazaTests
+{
+    private static readonly (string Spot, INPUT_TYPE Input, string Motor)[] Tour =
+    [
+        ("Tank", INPUT_TYPE.TankControl, "Orbit"),
+        ("Point and click", INPUT_TYPE.PointAndClick, "Follow"),
+        ("Follow pointer", INPUT_TYPE.FollowPointer, "Follow"),
+        ("Side-scroll X", INPUT_TYPE.SideScrollX, "Side view X"),
+        ("Side-scroll Z", INPUT_TYPE.SideScrollZ, "Side view Z"),
+        ("Directional", INPUT_TYPE.Directional, "Orbit"),
+        .. new[] { "First person", "Follow", "Target", "Fixed", "Railway", "Tween", "Orbit" }
+            .Select(view => (view, INPUT_TYPE.Directional, view)),
+    ];
+
+    [Fact]
+    public void EverySpotSwitchesTheControlsOrTheCameraAndKeepsThePlayerInView()
+    {
+        using var game = TestGame.Open("plaza");
+        var player = game.Get<PlayerCharacter>();
+        foreach (var (spot, input, motor) in Tour)
+        {
+            player.characterLocomotion.Teleport(game[$"/Spots/{spot}"].Transform.Position);
+            game.Run(0.1f);
+            Assert.True(game[$"/Spots/{spot}/HPProximity/Prompt"].Active);
+            game.Tap(Key.E);
+            game.Run(1.2f);
+
+            Assert.Equal((input, motor), (player.inputType, MotorOf(game)));
+            Assert.Equal(motor, game.Get<Label>("/Hud/Card/View/Text").Text);
+            var chest = Camera.Main!.WorldToScreenPoint(player.Transform.Position + Vector3.Up * 1.2f);
+            Assert.True(motor == "First person" || (chest.Z > 1 && Camera.Main.PixelRect.Contains(chest.XY)), spot);
+        }
+    }
+
+    [Fact]
+    public void ASignWorksFromAfarAndRBringsBackTheUsualControls()
+    {
+        using var game = TestGame.Open("plaza");
+        game.Run(0.5f);
+        game.Click(SignOnScreen(game, "Side-scroll X"));
+        game.Run(1);
+        Assert.Equal(INPUT_TYPE.SideScrollX, game.Get<PlayerCharacter>().inputType);
+
+        game.Tap(Key.R);
+        Assert.Equal((INPUT_TYPE.Directional, "Orbit"), (game.Get<PlayerCharacter>().inputType, MotorOf(game)));
+    }
+
+    [Theory]
+    [InlineData(0, 11)]
+    [InlineData(12.4f, 7)]
+    public void TheStepsAndTheSlopeLeadUpToTheTownHall(float x, float z)
+    {
+        using var game = WalkNorthFrom(x, z);
+        game.RunUntil(() => game["/Player"].Transform.Position is { Y: > 1.15f, Z: > 16 }, limit: 5);
+    }
+
+    [Fact]
+    public void ACrateCanBePushed()
+    {
+        using var game = WalkNorthFrom(7, -13.6f);
+        game.RunUntil(() => game["/Crates/Crate 1"].Transform.Position.Z > -11, limit: 3);
+        Assert.InRange(game["/Crates/Crate 1"].Transform.Position.Y, 0.4f, 0.7f);
+    }
+
+    [Fact]
+    public void EscapeLeadsBackToTheMenu()
+    {
+        using var game = new TestGame(TestGame.OptionsFor("", ("scenes/menu.yaml", "- name: Menu")), "plaza");
+        game.Step(2);
+        game.Tap(Key.Escape);
+        game.RunUntil(() => game.Engine.Scenes.Main.Name == "menu", limit: 1);
+    }
+
+    [Fact]
+    [Trait("Category", "Window")]
+    public void TheSquareCanBeWalkedInARealWindow()
+    {
+        using var window = new GameWindow("plaza");
+        window.Tap("h");
+        var start = window.Capture();
+        window.Xdotool("keydown", "w", "sleep", 1.5, "keyup", "w");
+        Assert.True(window.Capture().DifferenceFrom(start) > 0.3f);
+    }
+
+    private static TestGame WalkNorthFrom(float x, float z)
+    {
+        var game = TestGame.Open("plaza");
+        game.Get<PlayerCharacter>().characterLocomotion.Teleport(new Vector3(x, 0, z));
+        game.Press(Key.W);
+        return game;
+    }
+
+    private static string MotorOf(TestGame game) => game.Get<CameraController>().currentCameraMotor!.Owner.Name;
+
+    private static Vector2 SignOnScreen(TestGame game, string spot) =>
+        Camera.Main!.WorldToScreenPoint(game[$"/Spots/{spot}/Sign"].Transform.Position).XY;
+}
