@@ -44,7 +44,8 @@ internal sealed class KeyboardFocus
 
     private static void Submit(EventSystem system)
     {
-        if (system.Selected is not { } selected)
+        // Code may select a widget that is on screen during play, but the keys still belong to the game.
+        if (system.Selected is not { } selected || selected.Get<Selectable>() is { Navigable: false })
             return;
         system.Select(selected);
         ClickSound.PlayFor(selected);
@@ -61,7 +62,7 @@ internal sealed class KeyboardFocus
 
         var scope = system.Engine.Interface.Events.Scope;
         var from = system.Selected?.GetActive<Selectable>();
-        var next = from is null || scope?.Holds(from) == false ? scope?.Entry() : Next(from, key, scope, system.Engine.Input);
+        var next = from is not { Navigable: true } || scope?.Holds(from) == false ? scope?.Entry() : Next(from, key, scope, system.Engine.Input);
         if (next is null)
             return;
         system.Select(next.Owner);
