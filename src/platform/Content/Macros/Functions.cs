@@ -41,6 +41,7 @@ internal static class Functions
     public static DataNode Call(string name, DataNode[] arguments, DataNode site) => (name, arguments) switch
     {
         ("len", [var list]) => Number(list.AsItems().Count, site),
+        ("has", [var list, var item]) => Truth(list.AsItems().Any(each => AreEqual(each, item)), site),
         ("random", _) => Number(Scatter(arguments), site),
         ("pick", [DataList { Count: > 0 } list, .. var seeds]) => list[(int)(Scatter(seeds) * list.Count)],
         ("lerp", [var from, var to, var t]) => Operate(from, "+", Operate(Operate(to, "-", from, site), "*", t, site), site),
