@@ -1,0 +1,19 @@
+using Tolvane.Platform.Rendering;
+
+namespace Tolvane.Platform.Sky;
+
+/// <summary>Keeps another object active in a range of weathers and inactive in the rest. No sky system counts as a clear sky.</summary>
+public sealed class ShowInWeather : Component
+{
+    public SceneObject? Target { get; set; }
+
+    public Weather From { get; set; } = Weather.ClearSky;
+
+    public Weather To { get; set; } = Weather.Thunderstorm;
+
+    protected internal override void OnFrame()
+    {
+        var weather = RenderWorld.Of(Engine).Sky?.Weather ?? Weather.ClearSky;
+        Target.Alive()?.Active = weather >= From && weather <= To;
+    }
+}
