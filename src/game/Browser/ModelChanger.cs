@@ -50,7 +50,7 @@ public sealed class ModelChanger : Component
 
     protected override void OnFrame()
     {
-        if (Engine.Controls.WasPressed(Key.Right)) Next();
-        if (Engine.Controls.WasPressed(Key.Left)) Prev();
+        if (Engine.Controls.WasPressed(Key.RightArrow)) Next();
+        if (Engine.Controls.WasPressed(Key.LeftArrow)) Prev();
     }
 }

@@ -1,0 +1,68 @@
+using Tolvane.Game.Browser;
+using Tolvane.Platform.Animation;
+using Tolvane.Platform.Input;
+using Tolvane.Platform.Interface;
+
+namespace Tolvane.Tests.Game.Browser;
+
+public sealed class ModelBrowserTests : IDisposable
+{
+    private readonly TestGame game = TestGame.Open("model-browser");
+
+    public ModelBrowserTests() => game.Step(2);
+
+    private AnimChanger Shown => Assert.Single(game.Engine.Scenes.FindAll<AnimChanger>());
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Arrows_and_buttons_step_through_the_models_and_wrap_round()
+    {
+        (Action Input, string Model)[] steps =
+        [
+            (() => game.Tap(Key.LeftArrow), "Skipper"),
+            (() => game.Tap(Key.RightArrow), "Rider"),
+            (() => game.Click("/Screen/Card/Model/Row/Next"), "Mara"),
+            (() => game.Tap(Key.RightArrow), "Otto"),
+            (() => game.Click("/Screen/Card/Model/Row/Previous"), "Mara"),
+        ];
+        foreach (var (input, model) in steps)
+        {
+            input();
+            Assert.Equal((model, model), (Shown.Owner.Name, TextOf("Model/Row")));
+        }
+    }
+
+    [Fact]
+    public void Every_clip_has_its_turn_and_each_model_keeps_its_own()
+    {
+        HashSet<string> seen = [];
+        for (int i = 0; i < Shown.maxClipIndex; i++)
+        {
+            game.Tap(Key.A);
+            game.Run(0.3f);
+            seen.Add(TextOf("Clip/Row"));
+        }
+        Assert.Equal((Shown.maxClipIndex, "idle"), (seen.Count, TextOf("Clip/Row")));
+
+        foreach (var (key, clip) in new[] { (Key.D, "stand-up-back"), (Key.RightArrow, "idle"), (Key.LeftArrow, "stand-up-back") })
+        {
+            game.Tap(key);
+            game.Run(0.3f);
+            Assert.Equal(clip, TextOf("Clip/Row"));
+        }
+    }
+
+    [Fact]
+    public void The_speed_is_shown_and_goes_with_the_choice_of_model()
+    {
+        var slider = game.ScreenRectOf("Slider");
+        game.Drag(slider.Center, slider.Center - new Vector2(slider.Width, 0));
+        game.Tap(Key.RightArrow);
+
+        Assert.Equal($"{0:F2}", TextOf("Speed"));
+        Assert.Equal(0, Shown.animator!.GetFloat(Animator.Hash("speed")));
+    }
+
+    private string TextOf(string row) => game.Get<Label>($"/Screen/Card/{row}/Value").Text;
+}

@@ -1,0 +1,72 @@
+using Tolvane.Platform.Navigation;
+using Tolvane.Platform.Physics;
+using Tolvane.Platform.Rendering;
+
+namespace Tolvane.Tests.Game.Town;
+
+/// <summary>The promises that levels, riders and pedestrians rely on.</summary>
+public class TownTests
+{
+    private static readonly float[] Avenues = [-122, -62, -2, 58, 118, 178], Streets = [-150, -90, -30, 30, 90, 150];
+
+    [Fact]
+    public void Every_road_is_clear_down_its_middle_every_block_can_be_walked_to_and_there_is_no_way_out()
+    {
+        using var game = new TestGame("- use: town/town");
+        game.Step(2);
+        var physics = PhysicsWorld.Of(game.Engine);
+        var scenery = LayerMask.Of(Layers.Current.NumberOf("Obstacle"), Layers.Current.NumberOf("Vehicle"));
+        var terrain = LayerMask.Of(Layers.Current.NumberOf("Terrain"));
+
+        var roads = Avenues.Select(x => new Ray(new Vector3(x, 0.3f, Streets[0]), Vector3.Forward))
+            .Concat(Streets.Select(z => new Ray(new Vector3(Avenues[0], 0.3f, z), Vector3.Right)));
+        foreach (var road in roads)
+        {
+            foreach (float side in (float[])[-1.5f, 0, 1.5f])
+            {
+                var line = new Ray(road.Origin + Vector3.Cross(road.Direction, Vector3.Up) * side, road.Direction);
+                Assert.False(physics.Raycast(line, out var hit, 300, LayerMask.All, hitZones: false), $"{hit.Collider} is in the road");
+            }
+        }
+
+        // From high above the roofs, every way ends at a barrier, with ground at its foot.
+        for (int degrees = 0; degrees < 360; degrees += 3)
+        {
+            var way = Quaternion.Euler(0, degrees, 0) * Vector3.Forward;
+            Assert.True(physics.Raycast(new Ray(new Vector3(28, 40, 0), way), out var wall, 240, scenery));
+            Assert.True(physics.Raycast(new Ray(wall.Point - way * 0.1f, Vector3.Down), out var ground, 41, terrain));
+            Assert.Equal(0.12f, ground.Point.Y, 0.001f);
+        }
+
+        var path = new NavPath();
+        foreach (var corner in Avenues.SelectMany(x => Streets.Select(z => new Vector3(x + 8, 0.12f, z + 8))))
+        {
+            NavWorld.Of(game.Engine).FindPath(new Vector3(6.5f, 0.12f, -11), corner, path);
+            Assert.Equal(NavPathStatus.Complete, path.Status);
+        }
+    }
+
+    [Fact]
+    public void The_two_roads_take_turns_and_a_zone_is_on_just_while_its_light_is_yellow()
+    {
+        using var game = new TestGame("- use: town/traffic-lights");
+        List<string> phases = [];
+
+        for (int i = 0; i < 23 * 60; i++)
+        {
+            game.Step();
+            string phase = $"{LightOf("Avenue")} {LightOf("Street")}";
+            if (phases.LastOrDefault() != phase) phases.Add(phase);
+        }
+
+        Assert.Equal(["green red", "yellow red", "red red", "red green", "red yellow", "red red", "green red"], phases);
+
+        string LightOf(string road)
+        {
+            var lens = game.Get<Renderer>($"/Traffic lights/{road}/Lit").GetMaterial(0).Color;
+            string light = lens.G < 0.5f ? "red" : lens.R < 0.5f ? "green" : "yellow";
+            Assert.Equal(light == "yellow", game[$"/Traffic lights/{road}/Yellow"] is { Active: true, Tag: "TrafficYellow" });
+            return light;
+        }
+    }
+}
