@@ -72,6 +72,38 @@ public class PlazaTests
     }
 
     [Fact]
+    public void OnAPhoneTheStickWalksAndTheButtonJumps()
+    {
+        using var game = TestGame.Open("plaza", mobile: true);
+        game.Run(1);
+        game.Feed.PlaceFinger(1, game.ScreenPointOf("/Hud/Touch/Stick") + new Vector2(0, 80));
+        game.Feed.PlaceFinger(2, game.ScreenPointOf("/Hud/Touch/Jump"));
+        game.RunUntil(() => game["/Player"].Transform.Position is { Y: > 0.5f, Z: > -9 }, limit: 2);
+    }
+
+    [Fact]
+    [Trait("Category", "Long")]
+    public void EveryMarkerGetsAVisitAndNoShopperIsStuck()
+    {
+        using var game = TestGame.Open("plaza");
+        var markers = game["/People/Markers"].Transform.Children.ToList();
+        var shoppers = game["/People"].GetAllInChildren<Character>();
+        game.Run(120);
+
+        HashSet<(Character Shopper, Transform Marker)> visits = [];
+        for (int second = 0; second < 180; second++, game.Run(1))
+        {
+            visits.UnionWith(
+                from shopper in shoppers
+                from marker in markers
+                where Vector3.Distance(shopper.Transform.Position, marker.Position) < 1
+                select (shopper, marker));
+        }
+        Assert.All(markers, marker => Assert.Contains(visits, visit => visit.Marker == marker));
+        Assert.All(shoppers, shopper => Assert.InRange(visits.Count(visit => visit.Shopper == shopper), 3, markers.Count));
+    }
+
+    [Fact]
     public void EscapeLeadsBackToTheMenu()
     {
         using var game = new TestGame(TestGame.OptionsFor("", ("scenes/menu.yaml", "- name: Menu")), "plaza");
@@ -84,11 +116,21 @@ public class PlazaTests
     [Trait("Category", "Window")]
     public void TheSquareCanBeWalkedInARealWindow()
     {
+        const float AnotherView = 0.25f; // shoppers and the fountain alone change far less of the picture
+        using var game = TestGame.Open("plaza");
+        game.Run(1);
         using var window = new GameWindow("plaza");
-        window.Tap("h");
-        var start = window.Capture();
-        window.Xdotool("keydown", "w", "sleep", 1.5, "keyup", "w");
-        Assert.True(window.Capture().DifferenceFrom(start) > 0.3f);
+        window.Xdotool("sleep", 2);
+
+        // The camera that this sign brings moves only when the player does, which the orbit camera cannot promise.
+        window.Click(SignOnScreen(game, "Side-scroll X"));
+        window.Xdotool("sleep", 3);
+        var standing = window.Capture();
+        window.Xdotool("keydown", "w", "sleep", 1, "keyup", "w");
+        Assert.InRange(window.Capture().DifferenceFrom(standing), 0, AnotherView);
+
+        window.Xdotool("keydown", "d", "sleep", 1, "keyup", "d");
+        Assert.InRange(window.Capture().DifferenceFrom(standing), AnotherView, 1);
     }
 
     private static TestGame WalkNorthFrom(float x, float z)
