@@ -3,12 +3,13 @@ using Tolvane.Platform.Interface;
 
 namespace Tolvane.Characters.Transitions;
 
-// The options of a wipe are properties, so that a single value, as in "ActionCameraChangeShape: /Balcony", names the motor.
 public abstract class CameraTransitionAction(string templateName) : TransitionAction(templateName, initialDuration: 0.25f)
 {
     public CameraMotor? cameraMotor;
     public bool mainCameraMotor;
     public ColorProperty color = new(0, 0, 0);
+
+    protected sealed override string MainField => nameof(cameraMotor);
 
     protected sealed override SceneObject? Begin(Template template) => CameraController.Main is null
         ? null
@@ -21,9 +22,9 @@ public sealed class ActionCameraChangeFade() : CameraTransitionAction(Fade);
 
 public sealed class ActionCameraChangeShape() : CameraTransitionAction(Shape)
 {
-    public FillMethod fillMethod { get; set; } = FillMethod.Vertical;
-    public int fillOrigin { get; set; }
-    public bool fillClockwise { get; set; } = true;
+    public FillMethod fillMethod = FillMethod.Vertical;
+    public int fillOrigin;
+    public bool fillClockwise = true;
 
     protected override void Paint(Image image, SceneObject? invoker)
     {

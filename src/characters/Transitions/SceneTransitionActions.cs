@@ -2,11 +2,12 @@ using Tolvane.Platform.Interface;
 
 namespace Tolvane.Characters.Transitions;
 
-// The options of these actions are properties, so that a single value, as in "ActionLoadSceneFade: menu", names the scene.
 public abstract class SceneTransitionAction(string templateName, float initialDuration) : TransitionAction(templateName, initialDuration)
 {
     public string scene = "";
     public LoadMode mode = LoadMode.Single;
+
+    protected sealed override string MainField => nameof(scene);
 
     protected sealed override SceneObject? Begin(Template template) =>
         TransitionsManager.Instance?.StartTransition(template, scene, mode, duration);
@@ -16,17 +17,17 @@ public sealed class ActionLoadSceneLoading() : SceneTransitionAction(Loading, in
 
 public sealed class ActionLoadSceneFade() : SceneTransitionAction(Fade, initialDuration: 1)
 {
-    public ColorProperty color { get; set; } = new(0, 0, 0);
+    public ColorProperty color = new(0, 0, 0);
 
     protected override void Paint(Image image, SceneObject? invoker) => image.Color = color.GetValue(invoker);
 }
 
 public sealed class ActionLoadSceneShape() : SceneTransitionAction(Shape, initialDuration: 1)
 {
-    public FillMethod fillMethod { get; set; } = FillMethod.Vertical;
-    public int fillOrigin { get; set; }
-    public bool fillClockwise { get; set; } = true;
-    public ColorProperty color { get; set; } = new(0, 0, 0);
+    public FillMethod fillMethod = FillMethod.Vertical;
+    public int fillOrigin;
+    public bool fillClockwise = true;
+    public ColorProperty color = new(0, 0, 0);
 
     protected override void Paint(Image image, SceneObject? invoker)
     {
