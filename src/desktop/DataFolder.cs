@@ -28,7 +28,8 @@ internal sealed class DataFolder : IDisposable
 
     public void WriteLog(LogEntry entry)
     {
-        Terminal.Complain(entry.ToString());
+        if (entry.Level > LogLevel.Trace)
+            Terminal.Complain(entry.ToString());
         try
         {
             logFile.Write(System.Text.Encoding.UTF8.GetBytes($"{entry}\n"));

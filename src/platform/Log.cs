@@ -1,10 +1,17 @@
 namespace Tolvane.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel
+{
+    /// <summary>The running commentary of the game's scripts, which goes to the log file but not to the terminal.</summary>
+    Trace,
+    Info,
+    Warning,
+    Error,
+}
 
 public readonly record struct LogEntry(LogLevel Level, string Message)
 {
-    public override string ToString() => Level == LogLevel.Info ? Message : $"{Level.ToString().ToLowerInvariant()}: {Message}";
+    public override string ToString() => Level <= LogLevel.Info ? Message : $"{Level.ToString().ToLowerInvariant()}: {Message}";
 }
 
 /// <summary>The engine's log. An error or warning that keeps coming is written once, and its count when it stops.</summary>
@@ -19,6 +26,8 @@ public sealed class Log
 
     /// <summary>All errors so far, repeats included.</summary>
     public int ErrorCount { get; private set; }
+
+    public void Trace(string message) => Write(LogLevel.Trace, message, null);
 
     public void Info(string message, Entity? source = null) => Write(LogLevel.Info, message, source);
 
@@ -43,7 +52,7 @@ public sealed class Log
         var entry = new LogEntry(level, source is null ? message : $"{source}: {message}");
         if (level == LogLevel.Error)
             ErrorCount++;
-        if (level != LogLevel.Info)
+        if (level > LogLevel.Info)
         {
             int count = repeating.GetValueOrDefault(entry).Count + 1;
             repeating[entry] = (count, frame);

@@ -121,14 +121,7 @@ public sealed class TestGame : IDisposable
         return taken;
     }
 
-    /// <summary>The bytes allocated by that many frames, after as many to warm up.</summary>
-    public long BytesAllocatedBy(int frames)
-    {
-        Step(frames);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    public long BytesAllocatedBy(int frames) => Allocation.Of(() => Step(frames));
 
     public void Dispose()
     {

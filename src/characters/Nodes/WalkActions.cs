@@ -59,14 +59,14 @@ public sealed class MoveToRandoMarkerAction : WalkAction
             return new Goal(Vector3.Zero);
 
         int drawn = Random.Range(0, list.variables.Count);
-        Log.Info($"Random:{drawn}");
-        Log.Info($"Last:{lastmarker}");
+        Log.Trace($"Random:{drawn}");
+        Log.Trace($"Last:{lastmarker}");
         if (drawn == lastmarker)
             return new Goal(walker.Transform.Position);
 
         lastmarker = drawn;
         var marker = (list.variables[drawn].Get() as SceneObject)?.Get<NavigationMarker>();
-        Log.Info($"Marker:{marker}");
+        Log.Trace($"Marker:{marker}");
         return Goal.At(marker) ?? new Goal(list.Transform.Position);
     }
 }

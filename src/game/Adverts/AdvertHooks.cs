@@ -22,5 +22,5 @@ public sealed class ADSS : Component
 
     public void OnShowRewardMONEY() => AdvertMediation.Of(Engine).ShowRewardedVideo(CompleteMethod);
 
-    public void CompleteMethod(bool completed, string advertiser) => Log.Info(AdvertMediation.DescribeOutcome(completed, advertiser));
+    public void CompleteMethod(bool completed, string advertiser) => Log.Trace(AdvertMediation.DescribeOutcome(completed, advertiser));
 }

@@ -18,7 +18,7 @@ public abstract class HardHit : Component
     {
         if (contact.RelativeVelocity.Length() <= HITCALE || !Counts(contact.Other.Owner.Layer))
             return;
-        Log.Info("HITTTTTTTTTTT");
+        Log.Trace("HITTTTTTTTTTT");
         BeforeCrash();
         VariablesManager.SetGlobal(CrashVariable, true);
     }
@@ -53,7 +53,7 @@ public sealed class YelllowLight : Component
     {
         if (other.Owner.Tag != "TrafficYellow")
             return;
-        Log.Info("YYYYYYYYYYY");
+        Log.Trace("YYYYYYYYYYY");
         VariablesManager.SetLocal(LocalVar, "YellowLight", true);
     }
 }

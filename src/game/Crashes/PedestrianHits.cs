@@ -17,7 +17,7 @@ public sealed class PedHit : Component
         if (a || contact.Other.Owner.Tag != "PED")
             return;
         myEvent.Raise();
-        Log.Info("PEDHITTTTTTTTTTTTTTTTTT");
+        Log.Trace("PEDHITTTTTTTTTTTTTTTTTT");
     }
 }
 
@@ -35,6 +35,6 @@ public sealed class CoHit : Component
     protected override void OnZoneEnter(Collider other)
     {
         if (!a && other.Owner.Tag == "Bike")
-            Log.Info("Bike");
+            Log.Trace("Bike");
     }
 }

@@ -33,13 +33,13 @@ public sealed partial class BikeSaveData : Component
     /// <summary>The same through the advert manager, if the scene has one.</summary>
     public void REMMoeyAd() => AdvertManager.Current?.ShowRewarded(rewardGranted: PayForAdvert, closed: () =>
     {
-        Log.Info("ADSCOM");
-        Log.Info("Finished");
+        Log.Trace("ADSCOM");
+        Log.Trace("Finished");
     });
 
     public void CompleteMethod(bool completed, string advertiser)
     {
-        Log.Info(AdvertMediation.DescribeOutcome(completed, advertiser));
+        Log.Trace(AdvertMediation.DescribeOutcome(completed, advertiser));
         if (completed)
             PayForAdvert();
     }

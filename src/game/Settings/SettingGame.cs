@@ -91,7 +91,7 @@ public sealed class SettingGame : RenderScaler
         Engine.Application.TargetFrameRate = FrameRates[choice];
         (choice == 0 ? FPSS30 : FPSS60)?.IsOn = true;
         if (choice == 0)
-            Log.Info("FOSSSS60");
+            Log.Trace("FOSSSS60");
     }
 
     private void ApplyStoredScale()

@@ -31,15 +31,15 @@ public sealed class WheaChange : Component
 
     public void CompleteMethod(bool completed, string advertiser)
     {
-        Log.Info("ADSGO");
-        Log.Info(completed.ToString());
+        Log.Trace("ADSGO");
+        Log.Trace(completed.ToString());
         if (!completed)
         {
-            Log.Info("NIRE");
+            Log.Trace("NIRE");
             return;
         }
         ChangeTo(Random.Range(FirstRewardPreset, LastRewardPreset + 1));
-        Log.Info("ADSCOM");
+        Log.Trace("ADSCOM");
     }
 
     /// <summary>Changes to the preset <see cref="Cw"/>, if there is such a one.</summary>

@@ -43,10 +43,7 @@ public class ResourceTests
         using var view = new DrawnGame(scene);
         // Long enough for the particles to reach their greatest number.
         view.Game.Run(4);
-        view.Step(5);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        view.Step(10);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Of(() => view.Step(10)));
     }
 
     [Fact]

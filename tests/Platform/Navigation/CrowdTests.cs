@@ -54,10 +54,11 @@ public class CrowdTests
         game.RunUntil(() => agents.TrueForAll(agent => !agent.HasPath && !agent.PathPending), limit: 40);
         Assert.All(agents, (agent, i) => Near.Equal(goals[i], agent.Position, 0.05f));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        SendTo(homes);
-        game.Run(5);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocation.Of(() =>
+        {
+            SendTo(homes);
+            game.Run(5);
+        }));
 
         void SendTo(List<Vector3> places)
         {

@@ -68,11 +68,12 @@ public class QueryTests
         Assert.Equal([0, 1, 2], new[] { 0.99f, 1.01f, 1.35f }.Select(Overlap));
         Assert.Equal(4, physics.OverlapSphere(Vector3.Zero, 99, found));
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Sweep();
-        Overlap(2);
-        physics.Raycast(Ahead, out _);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocation.Of(() =>
+        {
+            Sweep();
+            Overlap(2);
+            physics.Raycast(Ahead, out _);
+        }));
     }
 
     [Fact]
