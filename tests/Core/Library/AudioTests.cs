@@ -1,0 +1,133 @@
+using Tolvane.Core.Audio;
+using Tolvane.Core.Logic;
+using Tolvane.Platform.Audio;
+
+namespace Tolvane.Tests.Core.Library;
+
+public class AudioTests
+{
+    private const string Menu = "sounds/music/menu", Ride = "sounds/music/ride", Rain = "sounds/weather/rain";
+    private const string Radio = $"- {{ name: Radio, AudioSource: {{ clip: {Menu}, volume: 0.2, output: mixer/voice }} }}";
+
+    [Theory]
+    [InlineData($"ActionVolume: 0.5, ActionVolume: {{ type: Master, volume: 0.5 }}, ActionPlayMusic: {{ audioClip: {Menu}, fadeIn: 0 }}",
+        "music_1.AudioSource.Volume = 0.25; music_1.AudioSource.Loop = True; music_1.AudioSource.Output = mixer/music")]
+    [InlineData($"ActionVolume: 0.1, ActionVolume: {{ type: Sound, volume: 0.5 }}, ActionPlaySound: {{ audioClip: {Rain}, volume: 0.6 }}",
+        "sound2D_1.AudioSource.Volume = 0.3; sound2D_1.AudioSource.Loop = False; sound2D_1.AudioSource.Output = mixer/effects")]
+    [InlineData($"ActionPlaySound3D: {{ audioClip: {Rain}, position: invoker, pitch: 2, audioMixer: Custom, mixerGroup: mixer/world }}",
+        "sound3D_1.Transform.Position = 0 0 -4; sound3D_1.AudioSource.Pitch = 2; sound3D_1.AudioSource.SpatialBlend = 0.85; "
+        + "sound3D_1.AudioSource.Output = mixer/world")]
+    [InlineData("ActionAudioMixerParameter: { audioMixer: mixer/main, parameter: VoiceVolume, value: -12 }", "Radio.AudioSource.Output.Volume = -12")]
+    public void Sounds_start_at_their_volume_in_their_group(string actions, string expected)
+    {
+        using var game = Stage.Play(actions, Radio);
+        game.Expect(expected);
+    }
+
+    [Theory]
+    [InlineData("ActionComment: nothing", "menu ride rain shop rain")]
+    [InlineData("ActionStopMusic", "rain shop rain")]
+    [InlineData($"ActionStopMusic: {{ type: AudioClip, audioClip: {Menu} }}", "ride rain shop rain")]
+    [InlineData($"ActionStopSound: {Rain}", "menu ride shop")]
+    [InlineData($"ActionStopSound: {Menu}, ActionStopSound", "menu ride rain shop rain")]
+    public void Stopping_reaches_only_what_it_names(string stop, string left)
+    {
+        using var game = Stage.Play($"""
+            ActionPlayMusic: {Menu}, ActionPlayMusic: {Ride}, ActionPlaySound: {Rain}, ActionPlaySound3D: {Rain},
+                ActionPlayRandomSound: [sounds/music/shop], {stop}
+            """);
+        Assert.Equal(left, Playing(game));
+    }
+
+    [Fact]
+    public void Music_fades_in_outlasts_its_scene_and_frees_its_slot_after_fading_out()
+    {
+        using var game = Stage.Play($"ActionPlayMusic: {Menu}, ActionLoadScene: empty");
+        var source = game.Get<AudioSource>("music_1");
+        Assert.Equal(0, source.Volume);
+        game.Run(1);
+        Assert.InRange(source.Volume, 0.5f, 0.7f);
+        game.Run(3);
+        AudioManager.Instance.StopAllAudios(0.2f);
+        game.Run(0.2f);
+        Assert.InRange(source.Volume, 0.3f, 0.5f);
+        game.RunUntil(() => source is { IsPlaying: false, Clip: null }, limit: 20);
+    }
+
+    [Fact]
+    public void A_burst_takes_over_the_oldest_source_and_leaves_the_music_alone()
+    {
+        using var game = Stage.Play($$"""
+            ActionPlayMusic: {{Menu}}, ActionPlaySound: {{Ride}}, { each: 50, ActionPlaySound: {{Rain}} }
+            """);
+        Assert.Equal(["menu", .. Enumerable.Repeat("rain", 50)], Playing(game).Split(' '));
+        Assert.Equal(0, game.BytesAllocatedBy(frames: 10));
+    }
+
+    [Theory]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void An_unscaled_fade_lasts_its_duration_at_any_frame_rate(int rate)
+    {
+        using var game = Stage.Play(
+            "ActionTimescale: 0, ActionPlayAudioSourceWithFade: { audioSourceGameObject: /Radio, fadeDuration: 2, targetVolume: 0, useUnscaledTime: true }",
+            Radio);
+        Assert.Equal("done", game.TakeMarks());
+        game.Step(rate, 1f / rate);
+        game.Expect("Radio.AudioSource.Volume = 0.1; Radio.AudioSource.IsPlaying = True; Radio.AudioSource.Output = mixer/effects");
+        game.Step(rate, 1f / rate);
+        game.Expect("Radio.AudioSource.Volume = 0; Radio.AudioSource.IsPlaying = False");
+    }
+
+    [Fact]
+    public void A_fade_up_from_silence_waits_out_a_pause()
+    {
+        using var game = Stage.With(
+            "ActionPlayAudioSourceWithFade: { audioSourceGameObject: /Radio, fadeDuration: 1 }",
+            $"- {{ name: Radio, AudioSource: {{ clip: {Menu}, volume: 0 }} }}");
+        game.Clock.TimeScale = 0;
+        game.Step();
+        game.Perform();
+        game.Clock.TimeScale = 1;
+        game.Run(1.1f);
+        game.Expect("Radio.AudioSource.Volume = 1; Radio.AudioSource.IsPlaying = True");
+    }
+
+    [Fact]
+    public void A_list_plays_and_stops_the_source_on_its_own_object()
+    {
+        using var game = LogicGame.Start($$"""
+            - name: Radio
+              AudioSource: { clip: {{Menu}} }
+              Trigger: { then: [ PlayAudioSource: { play: true, mixerGroup: mixer/world }, ActionWait: 0.1, PlayAudioSource ] }
+            """);
+        game.Expect("Radio.AudioSource.IsPlaying = True; Radio.AudioSource.Output = mixer/world");
+        game.Run(0.2f);
+        game.Expect("Radio.AudioSource.IsPlaying = False; Radio.AudioSource.Output = none");
+    }
+
+    [Fact]
+    public void The_pause_and_snapshots_reach_the_mixer()
+    {
+        using var game = Stage.Play("ActionAudioPause, ActionAudioSnapshot: { snapshot: mixer/paused, duration: 1 }");
+        var world = game.Engine.Content.Load<MixerGroup>("mixer/world");
+        Assert.True(game.Engine.Audio.Paused);
+        Assert.True(world.GainAt(game.Clock.RealTime) > 0.1f);
+        Assert.Equal(0, world.GainAt(game.Clock.RealTime + 1.1f), 0.001f);
+    }
+
+    [Fact]
+    public void Volumes_survive_a_save_and_a_restart()
+    {
+        using var game = Stage.Play(
+            "ActionVolume: 0.4, ActionVolume: { type: Voice, volume: 0.7 }, ActionSaveGame", "- { name: Load, Actions: [ ActionLoadGame ] }");
+        game.Finish();
+        game.Restart();
+        game.Get<Actions>("Load").Execute();
+        game.Step(10);
+        Assert.Equal([1, 0.4f, 1, 0.7f], Enumerable.Range(0, 4).Select(AudioManager.Instance.GetGlobalVolume));
+    }
+
+    private static string Playing(TestGame game) =>
+        string.Join(' ', game.Engine.Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip!.AssetName));
+}

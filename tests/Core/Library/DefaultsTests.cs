@@ -1,0 +1,31 @@
+using Tolvane.Core.Logic;
+
+namespace Tolvane.Tests.Core.Library;
+
+public class DefaultsTests
+{
+    /// <summary>These read a value that they cannot do without.</summary>
+    private static readonly string[] NeedAValue = ["ActionValueOfStringAsFloat"];
+
+    [Fact]
+    public void Every_node_of_the_framework_bears_default_fields_and_missing_targets()
+    {
+        var types = typeof(IAction).Assembly.GetTypes().Where(type => !type.IsAbstract).OrderBy(type => type.Name).ToList();
+        var lists = types.Where(type => type.IsAssignableTo(typeof(IAction)) && type != typeof(ActionRestartActions))
+            .Select(type => (type.Name, Yaml: $"Actions: [ {type.Name}, Mark: done ]"));
+        var branches = types.Where(type => type.IsAssignableTo(typeof(ICondition)))
+            .Select(type => (type.Name, Yaml: $"Actions: [ ActionConditions: {{ if: [ {type.Name} ] }}, Mark: done ]"));
+
+        var failing = lists.Concat(branches).Where(node => !RunsToItsEnd(node.Yaml)).Select(node => node.Name);
+
+        Assert.Equal(NeedAValue, failing);
+    }
+
+    private static bool RunsToItsEnd(string list)
+    {
+        using var game = LogicGame.Start($"- {{ name: Logic, {list} }}");
+        game.Get<Actions>("Logic").Execute();
+        game.Step(12, frameTime: 0.25f);
+        return game.TakeErrors() is [] && game.TakeMarks() == "done";
+    }
+}

@@ -1,0 +1,51 @@
+using Tolvane.Core.Pooling;
+
+namespace Tolvane.Tests.Core.Library;
+
+public class PoolTests
+{
+    private static readonly (string, string) Spark = ("templates/spark.yaml", "{ name: Spark, PoolObject: { initCount: 2, duration: 1 } }");
+
+    [Fact]
+    public void A_pool_grows_when_all_copies_are_out_and_reuses_those_whose_time_is_up()
+    {
+        using var game = Stage.With("ActionInstantiatePool: { prefab: template spark, initLocation: invoker }", files: Spark);
+        foreach (var madeAndOut in new[] { (2, 1), (2, 2), (3, 3) })
+        {
+            game.Perform();
+            Assert.Equal(madeAndOut, (Copies(game).Count, Copies(game).Count(copy => copy.Active)));
+        }
+        Assert.All(Copies(game), copy => Near.Equal(game["Caller"].Transform.Position, copy.Transform.Position));
+        Assert.Equal(1, game.RunUntil(() => !Copies(game).Exists(copy => copy.Active)), 0.05f);
+
+        Copies(game)[^1].DestroyNow();
+        game.Perform();
+        game.Run(0.9f);
+        Assert.Equal([false, true], Copies(game).Select(copy => copy.Active));
+    }
+
+    [Fact]
+    public void Pooling_a_template_does_not_switch_off_its_plain_copies()
+    {
+        using var game = Stage.Play(
+            "ActionInstantiatePool: template spark, ActionInstantiate: { prefab: template spark, storeInstance: global Thing }", files: Spark);
+        game.Expect("global Thing.Active = True");
+    }
+
+    [Fact]
+    public void An_object_of_the_scene_is_pooled_with_the_defaults_also_after_a_reload()
+    {
+        using var game = Stage.Play("ActionInstantiatePool: /Leaf", "- name: Leaf");
+        game.Expect("/Leaf.Active = False");
+        Assert.Equal(1 + PoolObject.INIT_COUNT, Copies(game).Count);
+
+        game.Engine.Scenes.Load("test");
+        game.Step();
+        game.Perform();
+        game.Expect("/Leaf.Active = False");
+        Assert.Equal((1 + PoolObject.INIT_COUNT, 2), (Copies(game).Count, Copies(game).Count(copy => copy.Active)));
+    }
+
+    private static List<SceneObject> Copies(TestGame game) =>
+        game.Engine.Scenes.FindAll<PoolObject>(includeInactive: true).ConvertAll(copy => copy.Owner);
+}
