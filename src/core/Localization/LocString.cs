@@ -32,9 +32,11 @@ public sealed class LocString(string content) : IShortForm
         return node is DataText;
     }
 
-    private static string RaiseFirstLetter(string text) => text.TakeWhile(each => !char.IsLetter(each)).Count() is var at && at < text.Length
-        ? $"{text[..at]}{char.ToUpperInvariant(text[at])}{text[(at + 1)..]}"
-        : text;
+    private static string RaiseFirstLetter(string text)
+    {
+        int at = text.TakeWhile(each => !char.IsLetter(each)).Count();
+        return at < text.Length ? $"{text[..at]}{char.ToUpperInvariant(text[at])}{text[(at + 1)..]}" : text;
+    }
 
     private string PostProcessContent(string written)
     {

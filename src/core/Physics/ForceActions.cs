@@ -38,11 +38,13 @@ public sealed class ActionApplyForce : InstantAction
             return;
         (body.UseGravity, body.IsKinematic) = (true, false);
         body.Wake();
-        var direction = useForceOrigin ? (body.Transform.Position - forceOrigin.GetTransform(invoker)?.Position)?.Normalized : forceDirection;
-        body.AddForce(direction * forceToApply ?? Vector3.Zero, forceMode);
+        body.AddForce((useForceOrigin ? AwayFromOrigin(body, invoker) : forceDirection) * forceToApply, forceMode);
         if (addTorque)
             body.AddTorque(torqueVector * torqueForce, torqueForceMode);
     }
+
+    private Vector3 AwayFromOrigin(Body body, SceneObject? invoker) =>
+        forceOrigin.GetTransform(invoker) is { } origin ? (body.Transform.Position - origin.Position).Normalized : Vector3.Zero;
 }
 
 /// <summary>Gives the bodies in reach an impulse away from the centre, once for each solid collider on their own object.</summary>

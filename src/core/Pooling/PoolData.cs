@@ -9,13 +9,24 @@ internal sealed class PoolData(PoolObject prefab, Transform container)
 
     public SceneObject Get()
     {
-        if (instances.Count == 0)
-            Rebuild();
-        instances.RemoveAll(static copy => copy.IsDestroyed);
-        var picked = instances.FindLast(static copy => !copy.Active) ?? Grow();
+        // Copies are made switched off. An original in the scene stays so; a template is shared, and others need it as it was.
+        var original = prefab.Owner;
+        bool activeAfterwards = original.IsTemplate && original.Active;
+        original.Active = false;
+        var picked = FreeCopy();
+        original.Active = activeAfterwards;
+
         picked.Transform.SetParent(container);
         picked.Active = true;
         return picked;
+    }
+
+    private SceneObject FreeCopy()
+    {
+        if (instances.Count == 0)
+            Rebuild();
+        instances.RemoveAll(static copy => copy.IsDestroyed);
+        return instances.FindLast(static copy => !copy.Active) ?? Grow();
     }
 
     private void Rebuild()
@@ -26,12 +37,7 @@ internal sealed class PoolData(PoolObject prefab, Transform container)
 
     private SceneObject Grow()
     {
-        // An original in the scene stays off. A template is shared, and its other users must still get active copies.
-        var original = prefab.Owner;
-        bool activeAfterwards = original.IsTemplate && original.Active;
-        original.Active = false;
-        instances.Add(original.Copy(container));
-        original.Active = activeAfterwards;
+        instances.Add(prefab.Owner.Copy(container));
         return instances[^1];
     }
 }

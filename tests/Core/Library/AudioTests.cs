@@ -17,7 +17,8 @@ public class AudioTests
     [InlineData($"ActionPlaySound3D: {{ audioClip: {Rain}, position: invoker, pitch: 2, audioMixer: Custom, mixerGroup: mixer/world }}",
         "sound3D_1.Transform.Position = 0 0 -4; sound3D_1.AudioSource.Pitch = 2; sound3D_1.AudioSource.SpatialBlend = 0.85; "
         + "sound3D_1.AudioSource.Output = mixer/world")]
-    [InlineData("ActionAudioMixerParameter: { audioMixer: mixer/main, parameter: VoiceVolume, value: -12 }", "Radio.AudioSource.Output.Volume = -12")]
+    [InlineData("ActionAudioMixerParameter: { audioMixer: mixer/main, parameter: VoiceVolume, value: -12 }",
+        "Radio.AudioSource.Output.Volume = -12")]
     public void Sounds_start_at_their_volume_in_their_group(string actions, string expected)
     {
         using var game = Stage.Play(actions, Radio);
@@ -70,7 +71,8 @@ public class AudioTests
     public void An_unscaled_fade_lasts_its_duration_at_any_frame_rate(int rate)
     {
         using var game = Stage.Play(
-            "ActionTimescale: 0, ActionPlayAudioSourceWithFade: { audioSourceGameObject: /Radio, fadeDuration: 2, targetVolume: 0, useUnscaledTime: true }",
+            "ActionTimescale: 0, ActionPlayAudioSourceWithFade: "
+            + "{ audioSourceGameObject: /Radio, fadeDuration: 2, targetVolume: 0, useUnscaledTime: true }",
             Radio);
         Assert.Equal("done", game.TakeMarks());
         game.Step(rate, 1f / rate);
@@ -120,7 +122,8 @@ public class AudioTests
     public void Volumes_survive_a_save_and_a_restart()
     {
         using var game = Stage.Play(
-            "ActionVolume: 0.4, ActionVolume: { type: Voice, volume: 0.7 }, ActionSaveGame", "- { name: Load, Actions: [ ActionLoadGame ] }");
+            "ActionVolume: 0.4, ActionVolume: { type: Voice, volume: 0.7 }, ActionSaveGame",
+            "- { name: Load, Actions: [ ActionLoadGame ] }");
         game.Finish();
         game.Restart();
         game.Get<Actions>("Load").Execute();
@@ -128,6 +131,6 @@ public class AudioTests
         Assert.Equal([1, 0.4f, 1, 0.7f], Enumerable.Range(0, 4).Select(AudioManager.Instance.GetGlobalVolume));
     }
 
-    private static string Playing(TestGame game) =>
-        string.Join(' ', game.Engine.Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip!.AssetName));
+    private static string Playing(TestGame game) => string.Join(
+        ' ', game.Engine.Scenes.FindAll<AudioSource>().Where(source => source.IsPlaying).Select(source => source.Clip!.AssetName));
 }

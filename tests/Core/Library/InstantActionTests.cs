@@ -47,7 +47,8 @@ public class InstantActionTests
     [InlineData("ActionTransform: { changeParent: ChangeParent, newParent: /Shelf, changePosition: true, positionRelativity: Local, "
         + "position: [0, 0, 3], changeRotation: true, rotationRelativity: Local, rotation: [0, 90, 0] }",
         "Hero.Transform.Position = 13 0 0; Hero.Transform.Forward = 0 0 -1")]
-    [InlineData("ActionTransform: { target: //Box, changePosition: true, position: invoker, changeRotation: true, changeScale: true, scale: 2 }",
+    [InlineData("ActionTransform: { target: //Box, changePosition: true, position: invoker, changeRotation: true, "
+        + "changeScale: true, scale: 2 }",
         "Box.Transform.Position = 0 0 -4; Box.Transform.Forward = 0 0 1; Box.Transform.LocalScale = 2 2 2")]
     [InlineData("ActionTransform: { target: //Box, changeParent: ClearParent }", "Box.Parent = none; Box.Transform.Position = 11 0 0")]
     [InlineData("ActionLookAt: { target: /Lamp, lookAtPosition: [-3, 4, 0] }", "Lamp.Transform.Forward = -1 0 0")]
@@ -164,7 +165,8 @@ public class InstantActionTests
             """);
         game.Run(0.5f);
         var door = game.Get<Animator>();
-        Assert.Equal((2.5f, 3, "Open", 0.25f), (door.GetFloat("Speed"), door.GetInteger("Gear"), door.CurrentState(), door.GetLayerWeight(1)));
+        Assert.Equal((2.5f, 3, "Open"), (door.GetFloat("Speed"), door.GetInteger("Gear"), door.CurrentState()));
+        Assert.Equal(0.25f, door.GetLayerWeight(1));
     }
 
     [Fact]

@@ -22,7 +22,8 @@ public class MessageTests
     [Fact]
     public void A_message_that_follows_another_takes_over_without_a_flicker()
     {
-        using var game = Stage.Play("ActionSimpleMessageShow: { message: One, time: 0.5 }, ActionSimpleMessageShow: { message: Two, time: 9 }");
+        using var game = Stage.Play(
+            "ActionSimpleMessageShow: { message: One, time: 0.5 }, ActionSimpleMessageShow: { message: Two, time: 9 }");
         game.Run(0.3f);
         for (int frame = 0; frame < 60; frame++)
         {

@@ -13,20 +13,26 @@ public class PhysicsActionTests
         - { name: Hero, HookPlayer: , ListVariables: [ /Hero ] }
         - { name: Far, tag: Enemy, position: [0, 0, 8], SphereCollider: , Light: }
         - { name: Near, position: [2, 0, 0], SphereCollider: }
-        - { name: Middle, tag: Enemy, layer: Obstacle, position: [-5, 0, 0], SphereCollider: { isZone: true }, LocalVariables: { is-open: 0 } }
+        - name: Middle
+          tag: Enemy
+          layer: Obstacle
+          position: [-5, 0, 0]
+          SphereCollider: { isZone: true }
+          LocalVariables: { is-open: 0 }
         - { name: Beyond, tag: Enemy, position: [0, 0, 20], SphereCollider: , Light: }
         """;
 
     [Theory]
     [InlineData("ActionPhysics: { target: /Ball, force: [0, 0, 4] }", "Ball.Body.Velocity = 2 0 0")]
-    [InlineData("ActionPhysics: { target: /Ball, force: [0, 0, 4], spaceMode: World, forceMode: VelocityChange }", "Ball.Body.Velocity = 0 0 4")]
+    [InlineData("ActionPhysics: { target: /Ball, force: [0, 0, 4], spaceMode: World, forceMode: VelocityChange }",
+        "Ball.Body.Velocity = 0 0 4")]
     [InlineData("ActionGravity: [0, 0, 0], ActionApplyForce: { objectToForce: /Post, forceToApply: 3, forceDirection: [2, 0, 0] }",
         "Post.Body.Velocity = 3 0 0; Post.Body.UseGravity = True; Post.Body.IsKinematic = False")]
     [InlineData("ActionGravity: [0, 0, 0], ActionApplyForce: { objectToForce: /Ball, forceToApply: 4, useForceOrigin: true, "
         + "addTorque: true, torqueVector: [0, 1, 0], torqueForce: 3, torqueForceMode: VelocityChange }",
         "Ball.Body.Velocity = 2 0 0; Ball.Body.AngularVelocity = 0 3 0")]
-    [InlineData("ActionExplosion: { force: 8, radius: 6 }", "Ball.Body.Velocity = 2 0 0; Ghost.Body.Velocity = 0 0 0")]
-    [InlineData("ActionExplosion: { force: 8, radius: 2, useActionPosition: false, position: [4, 0, 0] }", "Ball.Body.Velocity = -2 0 0")]
+    [InlineData("ActionExplosion: { force: 8 }", "Ball.Body.Velocity = 2 0 0; Ghost.Body.Velocity = 0 0 0")]
+    [InlineData("ActionExplosion: { force: 8, radius: 2, useActionPosition: false, position: [4.5, 0, 0] }", "Ball.Body.Velocity = -2 0 0")]
     [InlineData("ActionRigidbody: { target: /Ball, changeMass: true, mass: 7 }",
         "Ball.Body.Mass = 7; Ball.Body.UseGravity = False; Ball.Body.IsKinematic = False")]
     [InlineData("ActionRigidbody: { target: /Ball, changeUseGravity: true, changeIsKinematic: true }",
@@ -47,7 +53,8 @@ public class PhysicsActionTests
     [InlineData("ActionNearestVariable: { variableName: ' is open ', storeInVariable: global Thing }", "global Thing = Middle")]
     [InlineData("ActionNearestInLayer: { storeInVariable: global Thing }, ActionNearestTag: { storeInVariable: global Thing }",
         "global Thing = none")]
-    [InlineData("ActionNearestInLayer: { storeInVariable: global Thing }, ActionNearestTag: { origin: none, storeInVariable: global Thing }",
+    [InlineData("ActionNearestInLayer: { storeInVariable: global Thing }, "
+        + "ActionNearestTag: { origin: none, storeInVariable: global Thing }",
         "global Thing = Near")]
     [InlineData("ActionGatherTagsByDistance: { listVariables: player }", "Hero.ListVariables.variables = Middle Far")]
     [InlineData("ActionGatherTagsByDistance: { listVariables: player, radius: 1 }", "Hero.ListVariables.variables.Count = 0")]

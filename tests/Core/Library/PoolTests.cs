@@ -28,7 +28,8 @@ public class PoolTests
     public void Pooling_a_template_does_not_switch_off_its_plain_copies()
     {
         using var game = Stage.Play(
-            "ActionInstantiatePool: template spark, ActionInstantiate: { prefab: template spark, storeInstance: global Thing }", files: Spark);
+            "ActionInstantiatePool: template spark, ActionInstantiate: { prefab: template spark, storeInstance: global Thing }",
+            files: Spark);
         game.Expect("global Thing.Active = True");
     }
 

@@ -40,7 +40,8 @@ public class TimedActionTests
     }
 
     [Theory]
-    [InlineData("ActionTransformMove: { moveTo: [0, 0, 5], duration: 0 }", "Cart.Transform.Position = 0 0 5; Cart.Transform.Forward = 1 0 0")]
+    [InlineData("ActionTransformMove: { moveTo: [0, 0, 5], duration: 0 }",
+        "Cart.Transform.Position = 0 0 5; Cart.Transform.Forward = 1 0 0")]
     [InlineData("ActionCameraFOV: { fieldOfView: 30, duration: 0 }", "Eye.Camera.FieldOfView = 30")]
     [InlineData("ActionCanvasGroup: { canvasGroup: //Sheet, duration: 0, blockRaycasts: false }",
         "Sheet.CanvasGroup.Alpha = 0; Sheet.CanvasGroup.BlocksRaycasts = False")]
@@ -86,9 +87,9 @@ public class TimedActionTests
     }
 
     [Theory]
-    [InlineData(true, "")]
-    [InlineData(false, "done")]
-    public void A_probe_renders_again_and_may_be_waited_for(bool wait, string marksAtOnce)
+    [InlineData("true", "")]
+    [InlineData("false", "done")]
+    public void A_probe_renders_again_and_may_be_waited_for(string wait, string marksAtOnce)
     {
         using var game = Stage.Play($"ActionReflectionProbes: {{ reflectionProbe: /Eye, waitTillComplete: {wait} }}", Things);
         Assert.Equal(marksAtOnce, game.TakeMarks());
@@ -110,13 +111,14 @@ public class TimedActionTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_list_goes_on_once_a_scene_has_come_or_gone(bool inBackground)
+    [InlineData("false")]
+    [InlineData("true")]
+    public void The_list_goes_on_once_a_scene_has_come_or_gone(string inBackground)
     {
         const string Report = "ActionConditions: { if: [ ConditionSceneLoaded: annex ], then: [ Mark: in ], else: [ Mark: out ] }";
         using var game = Stage.Play(
-            $"ActionLoadScene: {{ sceneName: annex, mode: Additive, async: {inBackground} }}, {Report}, ActionUnloadSceneAsync: annex, {Report}",
+            $"ActionLoadScene: {{ sceneName: annex, mode: Additive, async: {inBackground} }}, {Report}, "
+            + $"ActionUnloadSceneAsync: annex, {Report}",
             files: ("scenes/annex.yaml", "- name: Shed"));
         game.Run(0.5f);
         Assert.Equal("in out done", game.TakeMarks());

@@ -53,7 +53,8 @@ public class WidgetTests
     [InlineData("Word", "X", 0, "hello")]
     public void A_vector_slider_sets_one_component_and_leaves_other_types_alone(string name, string axis, float shown, string written)
     {
-        using var game = Showing($"SliderVectorVariable: {{ variable: global {name}, component: {axis}, max: 10, wholeNumbers: true }}", name);
+        using var game = Showing(
+            $"SliderVectorVariable: {{ variable: global {name}, component: {axis}, max: 10, wholeNumbers: true }}", name);
         Assert.Equal(shown, game.Get<Slider>().Value);
         game.Click("Widget");
         Assert.Equal(written, FormattableString.Invariant($"{game.Global<object>(name)}"));
