@@ -4,8 +4,12 @@ namespace Tolvane.Tests.Core.Library;
 
 public class DefaultsTests
 {
-    /// <summary>These read a value that they cannot do without.</summary>
-    private static readonly string[] NeedAValue = ["ActionNumberToVariableNumber", "ActionValueOfStringAsFloat"];
+    /// <summary>For these it is an error to have no variable, or no text to parse.</summary>
+    private static readonly string[] NeedAValue =
+    [
+        "ActionNumberToVariableNumber", "ActionTransitionVariableValue", "ActionValueOfStringAsFloat", "ActionVariablesToggleBool",
+        "ConditionVariableBool", "ConditionVariableColor", "ConditionVariableVector2", "ConditionVariableVector3",
+    ];
 
     [Fact]
     public void Every_node_of_the_framework_bears_default_fields_and_missing_targets()
@@ -18,7 +22,7 @@ public class DefaultsTests
 
         var failing = lists.Concat(branches).Where(node => !RunsToItsEnd(node.Yaml)).Select(node => node.Name);
 
-        Assert.Empty(failing.Except(NeedAValue));
+        Assert.Equal(NeedAValue, failing);
     }
 
     private static bool RunsToItsEnd(string list)
