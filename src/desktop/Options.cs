@@ -6,7 +6,7 @@ namespace Tolvane.Desktop;
 /// <summary>The command line.</summary>
 internal sealed class Options(ParseResult given)
 {
-    private const string FirstScene = "empty";
+    private const string FirstScene = "menu";
 
     private static readonly Option<string> SceneOption = new("--scene")
         { Description = "Start in this scene.", HelpName = "NAME", DefaultValueFactory = _ => FirstScene };
