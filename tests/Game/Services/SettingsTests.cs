@@ -1,0 +1,29 @@
+using Tolvane.Game.Settings;
+using Tolvane.Platform.Rendering;
+
+namespace Tolvane.Tests.Game.Services;
+
+public class SettingsTests
+{
+    [Theory]
+    [InlineData(true, 0, 0, 0.8f, 30)]
+    [InlineData(true, 3, 1, 0.4f, 60)]
+    [InlineData(false, 2, 1, 0.6f, 45)]
+    [InlineData(true, 5, 2, 1.5f, 45)]
+    public void Stored_settings_are_applied_when_they_make_sense(bool menu, int scaleIndex, int rateIndex, float scale, int rate)
+    {
+        using var game = new TestGame($$"""
+            - { name: Before, FPS: { FpsINT: 45 }, RenderScaler: { renderScale: 1.5 } }
+            - { name: Settings, active: false, SettingGame: { ISMENU: {{(menu ? "true" : "false")}}, m_Dropdown: /Scale } }
+            - { name: Scale, use: ui/dropdown, with: { options: [a, b, c, d, e], changed: /Settings SettingGame.DPII } }
+            """);
+        game.Store.SetInt("DPI", scaleIndex);
+        game.Store.SetInt("FPS", rateIndex);
+        game["Settings"].Active = true;
+        game.Step();
+        Assert.Equal((scale, rate), (GraphicsSettings.Of(game.Engine).RenderScale, game.Engine.Application.TargetFrameRate));
+
+        game.Get<SettingGame>().LOW();
+        Assert.Equal((0.2f, scaleIndex), (GraphicsSettings.Of(game.Engine).RenderScale, game.Store.GetInt("DPI")));
+    }
+}

@@ -1,0 +1,130 @@
+using Tolvane.Platform.Input;
+using Tolvane.Platform.Interface.Events;
+using Tolvane.Platform.Interface.Widgets;
+using Tolvane.Platform.Rendering;
+using Tolvane.Platform.Storage;
+
+namespace Tolvane.Tests.Play;
+
+public class MenuRoadTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    [Trait("Category", "Long")]
+    public void A_newcomer_earns_buys_and_sets_up_finds_it_all_kept_and_resets(bool touch)
+    {
+        using var game = TestGame.Open("menu", touch);
+        game.Step(2);
+        Assert.Equal(0, game.ShownMoney);
+        Assert.Equal([1], BikesOnShow(game));
+
+        // Too dear: the refusal leads to an advert.
+        game.ClickThrough("Open Garage", "Tile 2", "Buy bike 2");
+        Assert.Equal((0, 0), (game.Store.GetInt("Bike02"), game.Store.GetInt("MoneyAll")));
+        game.ClickThrough("Earn");
+        game.SitThroughAdvert();
+        Assert.Equal(1000, game.ShownMoney);
+        Assert.Equal([2], BikesOnShow(game));
+        game.ClickThrough("/Garage/Screen/Heading/Back");
+        Assert.Equal([1], BikesOnShow(game));
+
+        game.ClickThrough("Watch advert", "Close advert");
+        Assert.Equal(1000, game.ShownMoney);
+
+        // Exactly the price is enough.
+        game.WatchAdvert();
+        game.BuyAndChooseBike(2);
+        Assert.Equal(0, game.ShownMoney);
+        game.WatchAdvert();
+        game.WatchAdvert();
+        game.BuyItem(1);
+        game.ClickThrough("Open Settings", "60 fps", "Shadows", "Sharpness");
+        game.Tap(Key.Down);
+        game.Tap(Key.Enter);
+        AssertAllIsThere();
+
+        game.Restart();
+        game.Step(2);
+        AssertAllIsThere();
+        game.ClickThrough("Open Garage");
+        Assert.True(game.Shows("Chosen 2") && !game.Shows("Buy bike 2") && game.Get<Toggle>("Tick 2").IsOn);
+        game.Tap(Key.Escape);
+
+        game.ClickThrough("Open Settings", "Ask to reset", "/Dialogs/Reset/Card/Buttons/Dismiss");
+        AssertAllIsThere();
+        game.ResetProgress();
+        Assert.Equal((0, 30, 0.8f, true), Status());
+        Assert.Equal([1], BikesOnShow(game));
+        Assert.True(game["Buy bike 2"].Active && game["Buy item 1"].Active && !game.Shows("Item 1"));
+
+        (int Money, int FrameRate, float Scale, bool Shadows) Status() => (game.ShownMoney, game.Engine.Application.TargetFrameRate,
+            GraphicsSettings.Of(game.Engine).RenderScale, GraphicsSettings.Of(game.Engine).Shadows);
+
+        void AssertAllIsThere()
+        {
+            Assert.Equal((1000, 60, 1f, false), Status());
+            Assert.Equal([2], BikesOnShow(game));
+            Assert.True(game.Shows("Item 1") && !game["Buy item 1"].Active && !game.Shows("Item 2"));
+        }
+    }
+
+    [Fact]
+    public void Everything_costs_what_it_shows_and_sells_only_once()
+    {
+        using var game = OpenWith(money: 5_000_000);
+        game.ClickThrough("Open Garage");
+        for (int bike = 2; bike <= 14; bike++)
+        {
+            game.ClickThrough($"Tile {bike}");
+            Assert.Equal(game.NumberOn($"Price {bike}"), game.NumberOn($"Buy bike {bike}"));
+            AssertSells($"Buy bike {bike}", $"Bike{bike:00}");
+            Assert.Equal(bike, game.Store.GetInt("BIkeNow"));
+        }
+
+        game.Tap(Key.Escape);
+        game.ClickThrough("Open Shop");
+        for (int item = 1; item <= 22; item++)
+        {
+            game.ScrollTo(item);
+            AssertSells($"Buy item {item}", $"I{item:00}", at: $"Shelf {item}");
+            Assert.True(game.Shows($"Item {item}"));
+        }
+
+        void AssertSells(string offer, string key, string? at = null)
+        {
+            int rest = game.ShownMoney - game.NumberOn(offer);
+            var place = game.ScreenPointOf(at ?? offer);
+            game.Click(place);
+            game.Click(place);
+            Assert.Equal((rest, rest, 1), (game.ShownMoney, game.Store.GetInt("MoneyAll"), game.Store.GetInt(key)));
+        }
+    }
+
+    [Fact]
+    public void The_keyboard_alone_buys_and_chooses_a_bike_and_collects_a_reward()
+    {
+        using var game = OpenWith(money: 1000);
+        TapAll(Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Enter);
+        game.RunUntil(() => game.Shows("Collect"));
+        TapAll(Key.Enter);
+        Assert.Equal((2000, "Watch advert"), (game.ShownMoney, EventSystem.Current?.Selected?.Name));
+
+        TapAll(Key.Up, Key.Up, Key.Up, Key.Left, Key.Enter, Key.Right, Key.Enter, Key.Enter, Key.Enter, Key.Escape);
+        Assert.Equal((0, 2), (game.ShownMoney, game.Store.GetInt("BIkeNow")));
+        Assert.Equal("Open Garage", EventSystem.Current?.Selected?.Name);
+
+        void TapAll(params Key[] keys) => Array.ForEach(keys, game.Tap);
+    }
+
+    private static TestGame OpenWith(int money)
+    {
+        var file = new MemoryStoreFile();
+        file.Commit([new StoreRow(StoreTable.Values, "MoneyAll", money)]);
+        var game = new TestGame(TestGame.OptionsFor("") with { StoreFile = file }, "menu");
+        game.Step(2);
+        return game;
+    }
+
+    private static int[] BikesOnShow(TestGame game) => [.. Enumerable.Range(1, 14).Where(bike => game.Shows($"Bike {bike}"))];
+}
