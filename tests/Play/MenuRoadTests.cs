@@ -40,8 +40,8 @@ public class MenuRoadTests
         game.WatchAdvert();
         game.BuyItem(1);
         game.ClickThrough("Open Settings", "60 fps", "Shadows", "Sharpness");
-        game.Tap(Key.Down);
-        game.Tap(Key.Enter);
+        game.Tap(Key.DownArrow);
+        game.Tap(Key.Return);
         AssertAllIsThere();
 
         game.Restart();
@@ -105,12 +105,12 @@ public class MenuRoadTests
     public void The_keyboard_alone_buys_and_chooses_a_bike_and_collects_a_reward()
     {
         using var game = OpenWith(money: 1000);
-        TapAll(Key.Down, Key.Down, Key.Down, Key.Down, Key.Enter, Key.Enter);
+        TapAll(Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Return, Key.Return);
         game.RunUntil(() => game.Shows("Collect"));
-        TapAll(Key.Enter);
+        TapAll(Key.Return);
         Assert.Equal((2000, "Watch advert"), (game.ShownMoney, EventSystem.Current?.Selected?.Name));
 
-        TapAll(Key.Up, Key.Up, Key.Up, Key.Left, Key.Enter, Key.Right, Key.Enter, Key.Enter, Key.Enter, Key.Escape);
+        TapAll(Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.LeftArrow, Key.Return, Key.RightArrow, Key.Return, Key.Return, Key.Return, Key.Escape);
         Assert.Equal((0, 2), (game.ShownMoney, game.Store.GetInt("BIkeNow")));
         Assert.Equal("Open Garage", EventSystem.Current?.Selected?.Name);
 

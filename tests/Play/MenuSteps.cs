@@ -61,7 +61,7 @@ public static class MenuSteps
             {
                 bool inView = game.ScreenPointOf($"Shelf {item}").Y > shelves.Min.Y + 40;
                 if (!inView)
-                    game.Feed.Scroll(new Vector2(0, -1));
+                    game.Feed.TurnWheel(-1);
                 return inView;
             });
             game.Run(0.3f);

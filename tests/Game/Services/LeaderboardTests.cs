@@ -41,7 +41,7 @@ public class LeaderboardTests
         game.Click(game.ScreenPointOf("Name", across: 0.9f));
         game.Feed.Type(" 2");
         game.Step();
-        game.Tap(Key.Enter);
+        game.Tap(Key.Return);
         Assert.Equal(["1 Rider 2 7 True", "2 Rider 2 False"], Lines());
         game.ClickThrough("Close board");
         Assert.False(game.Shows("Leaderboard"));
