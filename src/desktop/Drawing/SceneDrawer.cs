@@ -112,6 +112,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var area = Rect.FromCorners(Vector2.Round(camera.Viewport.Min * size), Vector2.Round(camera.Viewport.Max * size));
             views.Draw(view, target, area, camera);
             SetOverlayState();
+            if (into.Format.AntiAliasing == AntiAliasing.EdgeFilter) // The filter leaves alone what has no alpha.
+                Gl.BlendFuncSeparate(Gl.SourceAlpha, Gl.OneMinusSourceAlpha, Gl.Zero, Gl.OneMinusSourceAlpha);
             WorldOverlay?.Invoke(camera, view.WorldToClip);
         }
     }

@@ -5,7 +5,11 @@ uniform vec2 texel;
 in vec2 clip;
 out vec4 pixel;
 
-float brightness(vec2 place) { return dot(textureLod(picture, place, 0.0).rgb, vec3(0.3, 0.55, 0.15)); }
+// World canvases clear the picture's alpha. They are smooth already, and their lettering would smear: they count as even.
+float brightness(vec2 place) {
+    vec4 color = textureLod(picture, place, 0.0);
+    return dot(color.rgb, vec3(0.3, 0.55, 0.15)) * step(0.1, color.a);
+}
 
 void main() {
     vec2 place = clip * 0.5 + 0.5;
