@@ -49,7 +49,7 @@ public class AppTests
         using var game = PhoneSteps.AtHome();
         game.Touch("Ringtones icon");
         game.Touch(game.Page.icons[2].Find("play_btn")!);
-        Assert.True(game.Speaker is { IsPlaying: true, Loop: false, Clip.AssetName: "sounds/phone/ring-chimes" });
+        Assert.True(game.Speaker is { IsPlaying: true, Loop: false, Clip.AssetName: "ring-chimes" });
         Assert.Equal([0], Ticked());
 
         game.Scroll(3);
@@ -60,7 +60,7 @@ public class AppTests
         Assert.False(game.Speaker.IsPlaying);
 
         game.Phone.receive_call(PhoneSteps.Otto);
-        Assert.Equal("sounds/phone/ring-arcade", game.Speaker.Clip!.AssetName);
+        Assert.Equal("ring-arcade", game.Speaker.Clip!.AssetName);
 
         IEnumerable<int> Ticked() =>
             game.Page.Owner.GetAllInChildren<r_iterator>().Where(row => row.Owner.Find("Icon") is not null).Select(row => (int)row.myid);

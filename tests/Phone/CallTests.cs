@@ -19,7 +19,7 @@ public class CallTests
         game.Phone.call_contact(Otto);
         game.Settle();
         Assert.Equal(("Mara", "calling you"), (game.TextOf("Caller"), game.TextOf("Direction")));
-        Assert.True(game.Speaker is { IsPlaying: true, Loop: true, Clip.AssetName: "sounds/phone/ring-marimba" });
+        Assert.True(game.Speaker is { IsPlaying: true, Loop: true, Clip.AssetName: "ring-marimba" });
 
         game.Touch("Answer");
         game.Run(1);

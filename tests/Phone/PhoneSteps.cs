@@ -35,6 +35,12 @@ internal static class PhoneSteps
         return game;
     }
 
+    public static Vector2 CentreOf(SceneObject thing)
+    {
+        var rectangle = thing.Get<RectTransform>()!;
+        return rectangle.LocalToScreen(rectangle.Rect.Center);
+    }
+
     extension(TestGame game)
     {
         public smartphone_controller Phone => game.Get<smartphone_controller>();
@@ -79,8 +85,7 @@ internal static class PhoneSteps
 
         public void Touch(SceneObject thing)
         {
-            var rectangle = thing.Get<RectTransform>()!;
-            game.Click(rectangle.LocalToScreen(rectangle.Rect.Center));
+            game.Click(CentreOf(thing));
             game.Settle();
         }
 

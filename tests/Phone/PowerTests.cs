@@ -176,6 +176,7 @@ public class PowerTests
                 case < 16: game.Tap(Key.H); break;
                 case < 34: game.Scroll(random.Range(-2, 5)); break;
                 case < 50: game.Hold(Key.MouseRight, random.Range(0f, 0.4f)); break;
+                case < 70 when game.Page.icons is [_, ..] icons: game.Click(PhoneSteps.CentreOf(random.Pick(icons))); break;
                 default: game.Click(game.ScreenPointOf("sp_pages", random.Range(0f, 1f), random.Range(0f, 1f))); break;
             }
         }

@@ -82,7 +82,7 @@ public class TutorialTests
             - name: Zone
               position: [5, 0, 0]
               SphereCollider: { isZone: true, radius: 1 }
-              blue_box_trigger: { tutorial: false, contact_id: 2, outcoming_call: {{outgoing}} }
+              blue_box_trigger: { tutorial: false, contact_id: 2, outcoming_call: {{(outgoing ? "true" : "false")}} }
             """);
         game.Settle();
         Assert.Equal("", game.Shown);
