@@ -51,7 +51,8 @@ public sealed partial class smartphone_controller
             return;
         foreach (var child in pages_container.Children)
         {
-            if (child.Owner.Get<virtual_app>() is not null && child.Owner.GetOrAdd<RectTransform>() is var page && !all_pages.Contains(page))
+            var page = child.Owner.Get<virtual_app>()?.Owner.GetOrAdd<RectTransform>();
+            if (page is not null && !all_pages.Contains(page))
                 all_pages.Add(page);
         }
     }

@@ -37,7 +37,8 @@ public class AppTests
         var (height, oldButtons) = (content.Get<RectTransform>()!.Size.Y, content.GetAllInChildren<Button>());
         game.Touch("Back", $"{app} icon", "Home bar", $"{app} icon");
 
-        Assert.Equal((rows, icons, height), (content.Transform.Children.Count, game.Page.icons.Count, content.Get<RectTransform>()!.Size.Y));
+        Assert.Equal((rows, icons), (content.Transform.Children.Count, game.Page.icons.Count));
+        Assert.Equal(height, content.Get<RectTransform>()!.Size.Y);
         Assert.All(game.Page.icons, icon => Assert.True(icon.IsActiveInScene));
         Assert.All(oldButtons, button => Assert.Equal((true, 0), (button.IsDestroyed, button.OnClick.ListenerCount)));
         Assert.All(content.GetAllInChildren<Button>(), button => Assert.Equal(1, button.OnClick.ListenerCount));

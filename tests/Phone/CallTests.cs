@@ -87,7 +87,8 @@ public class CallTests
         {
             game.Settle();
             game.Touch(game.Page.icons[^1]);
-            Assert.Equal(("Stranger", "you calling", stranger.photo), (game.TextOf("Caller"), game.TextOf("Direction"), page.caller_image.Sprite));
+            Assert.Equal(("Stranger", "you calling"), (game.TextOf("Caller"), game.TextOf("Direction")));
+            Assert.Same(stranger.photo, page.caller_image.Sprite);
             Assert.InRange(game.RunUntil(() => game.Speaker.IsPlaying), 1.6f, 1.8f);
             Assert.Equal(heard.Length, game.RunUntil(() => !game.Speaker.IsPlaying), 0.05f);
             game.WaitFor("Contacts");

@@ -49,6 +49,7 @@ public class PhoneWindowTests
         static bool IsGreen(Color color) => color is { R: < 0.5f, G: > 0.65f };
 
         void Await(Vector2 pixel, string what, Func<Color, bool> isRight) => Assert.True(
-            SpinWait.SpinUntil(() => isRight(window.Capture()[(int)pixel.X, (int)pixel.Y]), TimeSpan.FromSeconds(20)), $"Never saw {what}.");
+            SpinWait.SpinUntil(() => isRight(window.Capture()[(int)pixel.X, (int)pixel.Y]), TimeSpan.FromSeconds(20)),
+            $"Never saw {what}.");
     }
 }

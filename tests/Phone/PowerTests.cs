@@ -141,6 +141,7 @@ public class PowerTests
     }
 
     [Fact]
+    [Trait("Category", "Long")]
     public void TenMinutesOfRandomPressesNeverLeaveItStuckOrShrunken()
     {
         using var game = PhoneSteps.AtHome();

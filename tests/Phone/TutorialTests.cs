@@ -8,7 +8,7 @@ public class TutorialTests
     [Fact]
     public void TheTutorialIsPlayedFromStartToEnd()
     {
-        using var game = TestGame.Open("phone-tutorial");
+        using var game = new TestGame(TestGame.OptionsFor("", ("scenes/menu.yaml", "- name: Menu")), "phone-tutorial");
         var (script, hand) = (game.Get<tutorial_script>(), game.Get<playr_controller>());
         game.Hold(Key.P, 3.5f);
         game.Scroll(1);
@@ -48,6 +48,9 @@ public class TutorialTests
         game.Touch("Answer");
         game.WaitFor("Home", 8);
         Assert.Equal(("done done done", "0 4 5 6"), (Tasks(), Hints()));
+
+        game.Tap(Key.Escape);
+        game.RunUntil(() => game.Engine.Scenes.Main.Name == "menu");
 
         string Tasks() => string.Join(' ', script.all_toggles.Select(task => !task.Owner.Active ? "-" : task.IsOn ? "done" : "open"));
 

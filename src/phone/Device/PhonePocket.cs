@@ -3,7 +3,7 @@ using static Tolvane.Phone.sp_global;
 
 namespace Tolvane.Phone.Device;
 
-/// <summary>Carries a phone on the screen during play: it slides into view while its display is lit, and away when that goes dark.</summary>
+/// <summary>Carries a phone on the screen during play: it is in view while its display is lit, and slides away when not.</summary>
 public sealed class PhonePocket : Component
 {
     /// <summary>The rectangle that slides, placed where it is when out.</summary>
