@@ -15,7 +15,7 @@ public sealed class startScript : Component
     public float camShift = 0.25f, devShift = 0.25f;
 
     /// <summary>Both sway by a degree to either side of heading 0.</summary>
-    public Component? menuCam, mobileDevice;
+    public Transform? menuCam, mobileDevice;
 
     protected override void OnFrame()
     {
@@ -42,9 +42,9 @@ public sealed class startScript : Component
         labels.Show("Choose your bicycle", new Vector2(screen.X / 2.6f, screen.Y / 1.1f), 30, Color.White);
     }
 
-    private void Sway(Component? swaying, ref float shift, float speed)
+    private void Sway(Transform? swaying, ref float shift, float speed)
     {
-        if (swaying.Alive()?.Transform is not { } pose)
+        if (swaying.Alive() is not { } pose)
             return;
         pose.Rotate(Vector3.Up * (shift * Clock.Delta));
         shift = pose.Rotation.EulerAngles.Y switch
