@@ -1,0 +1,119 @@
+using Tolvane.Core.Logic;
+using Tolvane.Core.Variables;
+using Tolvane.Game.Crashes;
+using Tolvane.Game.Rider;
+using Tolvane.Platform.Input;
+
+namespace Tolvane.Tests.Game.Riding;
+
+public class CrashTests
+{
+    [Theory]
+    [InlineData("Obstacle", 8, true, false)]
+    [InlineData("Vehicle", 8, true, false)]
+    [InlineData("Obstacle", 4.5f, false, false)]
+    [InlineData("Pedestrian", 4.5f, true, true)]
+    [InlineData("Pedestrian", 2.5f, false, false)]
+    [InlineData("Default", 8, false, false)]
+    public void A_crash_takes_a_hard_hit_on_the_right_layer(string layer, float speed, bool crash, bool pedestrian)
+    {
+        using var game = RideGame.Start(more: RideGame.Wall(layer));
+        game.Bike.Transform.Position = game.Place with { Z = 13.8f };
+        game.BikeBody.Velocity = Vector3.Forward * speed;
+        game.Run(0.6f);
+
+        Assert.True(game.BikeBody.Velocity.Z < 1, "It has reached the wall.");
+        Assert.Equal((crash, crash), (game.Global<bool>("Crash"), game.Bike.crashed));
+        Assert.Equal(pedestrian, VariablesManager.GetLocal(game["/Ride"], "BikePed"));
+    }
+
+    [Fact]
+    public void A_crash_throws_one_ragdoll_and_offers_a_restart_after_which_it_all_works_again()
+    {
+        using var game = TestGame.Open("RSM_bicycle_MTB");
+        game["/Ride/Restart point"].Transform.Position = new Vector3(30, 0.5f, 85);
+        game.Step();
+        game.Get<Actions>("/Ride/Restart").Execute();
+
+        foreach (var restart in new Action[] { () => game.Click("Ride again"), () => game.Tap(Key.R), () => game.Tap(Key.Return) })
+        {
+            game.Press(Key.W);
+            game.RunUntil(() => game.Bike.crashed);
+            game.Release(Key.W);
+            var doll = Assert.Single(game.Engine.Scenes.FindAll<DesRag>()).Owner;
+            var hips = doll.Find("root/Hips")!.Transform;
+            Assert.False(game["Rider"].Find("rig:Hips")!.Active);
+            Assert.True(Quaternion.Angle(Quaternion.Identity, doll.Find("root/Hips/lUpperLeg")!.Transform.LocalRotation) > 20);
+            float seated = hips.Position.Z;
+            game.Run(0.15f);
+            Assert.True(hips.Position.Z > seated + 0.4f, "It is thrown forward.");
+
+            game.RunUntil(() => game["/Hud/Crashed"].Active, 2);
+            game.Run(0.5f);
+            Assert.InRange(hips.Position.Y, 0, 0.6f);
+            restart();
+            game.Run(1);
+
+            Assert.False(game.Global<bool>("Crash") || game.Global<bool>("COK") || game.Bike.crashed || game["/Hud/Crashed"].Active);
+            Assert.True(Vector3.Distance(new Vector3(30, 0.425f, 85), game.Place) < 0.2f, $"{game.Place}");
+            Assert.True(Assert.Single(game.Engine.Scenes.FindAll<biker_logic>()).Owner.Find("rig:Hips")!.Active);
+            Assert.Empty(game.Engine.Scenes.FindAll<DesRag>());
+        }
+    }
+
+    [Fact]
+    public void A_scene_left_in_a_crash_does_not_spoil_the_next()
+    {
+        using var game = RideGame.Start(more: RideGame.Wall());
+        for (int visit = 0; visit < 2; visit++)
+        {
+            game.Press(Key.W);
+            game.RunUntil(() => game.Bike.crashed);
+            game.Engine.Scenes.Load("test");
+            game.Step(2);
+            Assert.False(game.Global<bool>("Crash") || game.Bike.crashed);
+        }
+    }
+
+    [Fact]
+    public void A_rider_makes_one_ragdoll_which_crashes_the_bike_and_goes_after_three_seconds_even_with_a_bone_missing()
+    {
+        using var game = RideGame.Start();
+        var rider = game.Get<biker_logic>("Rider");
+        rider.Owner.Find("root/Hips/lUpperLeg/lLeg")!.Name = "Shin";
+        rider.createRagDoll();
+        rider.createRagDoll();
+
+        Assert.True(game.Bike.crashed);
+        Assert.Single(game.Logged, entry => entry.Message.Contains("no bone"));
+        game.Run(2.9f);
+        Assert.Single(game.Engine.Scenes.FindAll<DesRag>());
+        game.Run(0.2f);
+        Assert.Empty(game.Engine.Scenes.FindAll<DesRag>());
+    }
+
+    [Theory]
+    [InlineData("TrafficYellow", true)]
+    [InlineData("Other", false)]
+    public void Riding_through_a_yellow_light_is_reported(string tag, bool reported)
+    {
+        using var game = RideGame.Start(more: $"- {{ tag: {tag}, position: [0, 1, 5], BoxCollider: {{ size: [6, 2, 1], isZone: true }} }}");
+        game.Hold(4, Key.W);
+        Assert.Equal(reported, VariablesManager.GetLocal(game["/Ride"], "YellowLight"));
+    }
+
+    [Theory]
+    [InlineData("false", 1)]
+    [InlineData("true", 0)]
+    public void A_pedestrian_hears_of_the_bike_unless_told_to_ignore_it(string ignoring, int marks)
+    {
+        using var game = RideGame.Start(more: $$"""
+            - position: [0, 0, 2]
+              CapsuleMover: { height: 1.8, center: [0, 0.9, 0] }
+              PedHit: { a: {{ignoring}}, myEvent: Actions.Execute }
+              Actions: [ Mark: hit ]
+            """);
+        game.Hold(2.5f, Key.W);
+        Assert.Equal(marks, game.TakeMarks().Split(' ', StringSplitOptions.RemoveEmptyEntries).Distinct().Count());
+    }
+}
