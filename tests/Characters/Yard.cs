@@ -1,5 +1,6 @@
 using Tolvane.Characters;
 using Tolvane.Characters.Animation;
+using Tolvane.Characters.Locomotion;
 using Tolvane.Core.Logic;
 using Tolvane.Platform.Animation.Humanoids;
 
@@ -31,6 +32,8 @@ internal static class Yard
     extension(TestGame game)
     {
         public Character Walker => game.Get<Character>("Walker");
+
+        public CharacterLocomotion Locomotion => game.Walker.characterLocomotion;
 
         public CharacterAnimator Looks => game.Get<CharacterAnimator>("Walker");
 
