@@ -2,7 +2,7 @@ using Tolvane.Characters.Animation;
 using Tolvane.Characters.IK;
 using Tolvane.Characters.Locomotion;
 using Tolvane.Characters.Ragdolls;
-using Tolvane.Core.Controls;
+using Tolvane.Core.Input;
 using Tolvane.Platform.Physics;
 
 namespace Tolvane.Characters;

@@ -1,3 +1,5 @@
+using Tolvane.Characters.Locomotion;
+using Tolvane.Core.Input;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Rendering;
 
@@ -25,7 +27,7 @@ public partial class PlayerCharacter
 
     /// <summary>Input that asks for another locomotion system in every frame must wait, or it would cut such a move short.</summary>
     private bool IsCarriedAlong => characterLocomotion.currentLocomotionSystem is
-        Locomotion.LocomotionSystemDirectional and ({ isDashing: true } or { isRootMoving: true });
+        LocomotionSystemDirectional and ({ isDashing: true } or { isRootMoving: true });
 
     protected virtual void UpdateInputDirectional()
     {
@@ -36,7 +38,9 @@ public partial class PlayerCharacter
 
     protected virtual void UpdateInputTank()
     {
-        var stick = new Vector2(Engine.Controls.Axis(AXIS_H), Engine.Controls.RawAxis(AXIS_V));
+        var stick = Engine.Application.IsMobile || TouchStickManager.FORCE_USAGE || forceDisplayTouchstick
+            ? TouchStickManager.Instance.GetDirection(this)
+            : new Vector2(Engine.Controls.Axis(AXIS_H), Engine.Controls.RawAxis(AXIS_V));
         var wanted = ComputeMovement(Transform.Forward * stick.Y);
         if (!IsCarriedAlong)
             characterLocomotion.SetTankDirection(wanted, stick.X);
@@ -81,9 +85,7 @@ public partial class PlayerCharacter
 
     private Camera? FindCamera()
     {
-        if (HookCamera.Instance?.Get<Camera>() is { } hooked)
-            return hooked;
-        cacheCamera = cacheCamera.Alive() ?? Camera.Main ?? Engine.Scenes.Find<Camera>();
+        cacheCamera = HookCamera.Viewer ?? cacheCamera.Alive() ?? Engine.Scenes.Find<Camera>();
         if (cacheCamera is null)
             Log.Error("No Main Camera found.", Owner);
         return cacheCamera;

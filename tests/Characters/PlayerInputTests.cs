@@ -1,4 +1,5 @@
 using Tolvane.Characters;
+using Tolvane.Core.Input;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Rendering;
 
@@ -56,6 +57,20 @@ public class PlayerInputTests
         game.Walker.Dash(game.Walker.characterLocomotion.GetMovementDirection(), impulse: 5, duration: 0, drag: 10);
         game.Run(1);
         Assert.InRange(game.Place.X, 4, 5);
+    }
+
+    [Fact]
+    public void TheTouchStickDrivesATankTheWayThatItFaces()
+    {
+        using var game = Start("inputType: TankControl, forceDisplayTouchstick: true");
+        game.Walker.Transform.EulerAngles = new Vector3(0, 90, 0);
+        game.Feed.MovePointer(game.ScreenPointOf(game.Get<TouchStick>().Owner.Path));
+        game.Step();
+        game.Press(Key.MouseLeft);
+        game.Step();
+        game.Feed.MovePointer(game.Engine.Input.PointerPosition + Vector2.Up * 300);
+        game.Run(1.5f);
+        Near.Equal(Vector3.Right * 4, game.MeasureVelocity(), 0.1f);
     }
 
     [Fact]

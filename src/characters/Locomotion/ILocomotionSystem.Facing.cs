@@ -1,5 +1,4 @@
 using Tolvane.Platform.Input;
-using Tolvane.Platform.Rendering;
 using static Tolvane.Characters.Locomotion.CharacterLocomotion;
 
 namespace Tolvane.Characters.Locomotion;
@@ -18,8 +17,6 @@ public abstract partial class ILocomotionSystem
 
     /// <summary>The way that it was last asked to go or, when it stands, the way it faces.</summary>
     public Vector3 movementDirection { get; internal set; }
-
-    private static Camera? ViewCamera => HookCamera.Instance?.Get<Camera>() ?? Camera.Main;
 
     public DirectionData GetFaceDirection() => characterLocomotion.overrideFaceDirection == OVERRIDE_FACE_DIRECTION.None
         ? new(characterLocomotion.faceDirection, characterLocomotion.faceDirectionTarget)
@@ -57,8 +54,8 @@ public abstract partial class ILocomotionSystem
                 aimDirection = target.GetPosition(Transform.Owner) - Transform.Position;
                 return aimDirection.Flat;
             case FACE_DIRECTION.GroundPlaneCursor:
-                return ViewCamera?.PointerOffsetFrom(Transform.Position) ?? Vector3.Zero;
-            case FACE_DIRECTION.GroundPlaneCursorDelta when ViewCamera is { } camera:
+                return HookCamera.Viewer?.PointerOffsetFrom(Transform.Position) ?? Vector3.Zero;
+            case FACE_DIRECTION.GroundPlaneCursorDelta when HookCamera.Viewer is { } camera:
                 var moved = new Vector3(Engine.Controls.RawAxis(AXIS_MOUSE_X), 0, Engine.Controls.RawAxis(AXIS_MOUSE_Y));
                 return moved.LengthSquared() > MouseDeadZone ? camera.Transform.TransformDirection(moved).Flat : Vector3.Zero;
             default:
