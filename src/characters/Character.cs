@@ -137,6 +137,10 @@ public partial class Character : GlobalID, IControllable
         public float sidesSpeed;
 
         public float pivotSpeed;
+
+        /// <summary>Left to game code; the locomotion never writes it.</summary>
+        public bool targetLock;
+
         public float isGrounded = 1;
         public float isSliding;
         public float isDashing;

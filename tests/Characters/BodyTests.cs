@@ -151,7 +151,8 @@ public class BodyTests
     {
         using var game = Yard.Start(Yard.Person + """
             - { name: Torch }
-            - { name: Hats, Actions: [ ActionCharacterAttachment: { character: invoker, instance: template hat, bone: Head, position: [0, 0.2, 0] } ] }
+            - name: Hats
+              Actions: [ ActionCharacterAttachment: { character: invoker, instance: template hat, bone: Head, position: [0, 0.2, 0] } ]
             - { name: Change, Actions: [ ActionCharacterModel: { character: invoker, prefabModel: template people/figure } ] }
             """, (Hat, "name: Hat"));
         var former = game.Looks.animator!;

@@ -168,7 +168,9 @@ public class CharacterAnimationTests
     [Fact]
     public void StepsAlternateAndAFaintClipMakesNone()
     {
-        using var game = Yard.Start(Yard.Person + "- { name: Ears, Trigger: { on: { IgniterCharacterStep: { character: /Walker, step: Left } }, then: [ Mark ] } }");
+        using var game = Yard.Start(Yard.Person + """
+            - { name: Ears, Trigger: { on: { IgniterCharacterStep: { character: /Walker, step: Left } }, then: [ Mark ] } }
+            """);
         List<STEP> steps = [];
         game.Walker.onStep.Add(steps.Add);
         var walk = game.Engine.Content.Load<AnimationClip>("clips/human/walk");

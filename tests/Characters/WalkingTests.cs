@@ -39,7 +39,8 @@ public class WalkingTests
         using var game = Start(mesh: true);
         List<string> heard = [];
         game.Locomotion.SetTarget(Vector3.Back, callback: () => heard.Add("replaced"));
-        game.Locomotion.SetTarget(Vector3.Forward, callback: () => game.Locomotion.SetTarget(Vector3.Right, callback: () => heard.Add("second")));
+        game.Locomotion.SetTarget(Vector3.Forward, callback: () =>
+            game.Locomotion.SetTarget(Vector3.Right, callback: () => heard.Add("second")));
         game.Run(2);
 
         Assert.Equal(["second"], heard);

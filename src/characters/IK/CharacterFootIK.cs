@@ -15,7 +15,7 @@ public sealed class CharacterFootIK : LimbIK
 
     private const float SMOOTH_POSITION = 0.1f;
 
-    /// <summary>As shares of the capsule's height: how far above and below a foot the ground is sought, and how far the body sinks.</summary>
+    /// <summary>As shares of the capsule's height: how far from a foot the ground is sought, and how far the body sinks.</summary>
     private const float ProbeReach = 0.25f, DeepestSink = 0.075f;
 
     private static readonly int IK_L_FOOT = Animator.Hash("IK_leftFoot");

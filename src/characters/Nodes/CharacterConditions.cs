@@ -10,10 +10,11 @@ public sealed class ConditionCharacterBusy : ICondition
     public TargetCharacter character = new();
     public State state;
 
-    public override bool Check(SceneObject? target) => character.GetCharacter(target)?.characterLocomotion.isBusy == (state == State.IsBusy);
+    public override bool Check(SceneObject? target) =>
+        character.GetCharacter(target)?.characterLocomotion.isBusy == (state == State.IsBusy);
 }
 
-/// <summary>Whether a capsule of this size has room where the character stands, as before rising from a crouch. False without one.</summary>
+/// <summary>Whether a capsule of this size has room where the character stands. False without a character.</summary>
 public sealed class ConditionCharacterCapsule : ICondition
 {
     /// <summary>Metres by which the capsule is lifted clear of the ground.</summary>
