@@ -31,7 +31,9 @@ public class MovingPropTests
     public void Clouds_scroll_their_own_material_until_they_are_toggled()
     {
         using var game = new TestGame("""
-            - { name: Clouds, MeshRenderer: { model: models/town/cone, material: materials/unlit }, ScrollUV_Clouds: { verticalScrollSpeed: -1 } }
+            - name: Clouds
+              MeshRenderer: { model: models/town/cone, material: materials/unlit }
+              ScrollUV_Clouds: { verticalScrollSpeed: -1 }
             - { name: Other, MeshRenderer: { model: models/town/cone, material: materials/unlit } }
             - { name: Bare, ScrollUV_Clouds: {} }
             """);
