@@ -1,3 +1,4 @@
+using Tolvane.Platform.Input;
 using Tolvane.Platform.Navigation;
 using Tolvane.Platform.Physics;
 using Tolvane.Platform.Rendering;
@@ -7,12 +8,14 @@ namespace Tolvane.Tests.Game.Town;
 /// <summary>The promises that levels, riders and pedestrians rely on.</summary>
 public class TownTests
 {
+    private const string EmptyTown = "- { use: town/town, with: { people: 0 } }";
+
     private static readonly float[] Avenues = [-122, -62, -2, 58, 118, 178], Streets = [-150, -90, -30, 30, 90, 150];
 
     [Fact]
     public void Every_road_is_clear_down_its_middle_every_block_can_be_walked_to_and_there_is_no_way_out()
     {
-        using var game = new TestGame("- use: town/town");
+        using var game = new TestGame(EmptyTown);
         game.Step(2);
         var physics = PhysicsWorld.Of(game.Engine);
         var scenery = LayerMask.Of(Layers.Current.NumberOf("Obstacle"), Layers.Current.NumberOf("Vehicle"));
@@ -44,6 +47,33 @@ public class TownTests
             NavWorld.Of(game.Engine).FindPath(new Vector3(6.5f, 0.12f, -11), corner, path);
             Assert.Equal(NavPathStatus.Complete, path.Status);
         }
+    }
+
+    [Theory]
+    [Trait("Category", "Long")]
+    [InlineData("a ramp in the street", 1.6f, -148, 0, false, 1.1f)]
+    [InlineData("a kerb and the highest ramp of the yard", 88, -89, 0, false, 1.8f)]
+    [InlineData("the railing of the quay", 58, -130, 180, true, 0)]
+    public void A_rider_gets_over_ramps_and_crashes_at_the_edge(
+        string meeting, float x, float z, float heading, bool crashes, float leastHeight)
+    {
+        using var game = new TestGame(FormattableString.Invariant($$"""
+            {{EmptyTown}}
+            - { use: ride/ride, with: { number: 1, start: [{{x}}, 0.5, {{z}}], heading: {{heading}} } }
+            """));
+        var bike = game["rigid_bike"].Transform;
+        float highest = 0;
+
+        game.Press(Key.W);
+        for (int i = 0; i < 7 * 60; i++)
+        {
+            game.Step();
+            highest = MathF.Max(highest, bike.Position.Y);
+        }
+
+        Assert.True(game.Global<bool>("Crash") == crashes, $"Meeting {meeting}, the ride ended at {bike.Position}.");
+        Assert.InRange(highest, leastHeight, 4);
+        Assert.InRange(bike.Position.Z, crashes ? -160.5f : z + 40, 160);
     }
 
     [Fact]
