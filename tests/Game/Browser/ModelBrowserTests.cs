@@ -1,5 +1,6 @@
 using Tolvane.Game.Browser;
 using Tolvane.Platform.Animation;
+using Tolvane.Platform.Animation.Humanoids;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
 
@@ -62,6 +63,23 @@ public sealed class ModelBrowserTests : IDisposable
 
         Assert.Equal($"{0:F2}", TextOf("Speed"));
         Assert.Equal(0, Shown.animator!.GetFloat(Animator.Hash("speed")));
+    }
+
+    [Fact]
+    public void A_clip_that_does_not_loop_is_played_again_until_Escape_leads_to_the_menu()
+    {
+        const int Wave = 3;
+        var hand = Shown.animator!.GetBone(HumanBone.RightHand)!;
+        Shown.SetIndex(Wave);
+        for (int wave = 0; wave < 2; wave++)
+        {
+            game.RunUntil(() => hand.Position.Y > 1.4f);
+            game.RunUntil(() => hand.Position.Y < 1);
+        }
+
+        game.Tap(Key.Escape);
+
+        game.RunUntil(() => game.Engine.Scenes.Main.Name == "menu");
     }
 
     private string TextOf(string row) => game.Get<Label>($"/Screen/Card/{row}/Value").Text;
