@@ -42,7 +42,8 @@ public static class SkinmeshManager
 
     private static string WornName(SceneObject template) => string.Format(GARMENT_NAME, template.Name);
 
-    private static Transform? SkeletonOf(Character? character) => character.Alive()?.animator.Alive()?.animator.Alive()?.Transform;
+    private static Transform? SkeletonOf(Character? character) =>
+        character.Alive()?.GetCharacterAnimator()?.animator.Alive()?.Transform;
 
     private static void AddBoundCopy(SkinnedRenderer original, SceneObject garment, Bones bones)
     {
