@@ -78,7 +78,7 @@ public class EquipmentTests
     [Fact]
     public void AGarmentIsBoundToTheWearersOwnBones()
     {
-        using var game = Start("- use: people/player", files: ("templates/vest.yaml", """
+        using var game = Start("- { use: people/body, name: Player, Character: }", files: ("templates/vest.yaml", """
             name: Vest
             children: [{ name: Cloth, SkinnedRenderer: { model: models/inventory/jacket } }, { name: Hips, children: { name: Spine } }]
             """));

@@ -43,7 +43,7 @@ public class TradingTests
     public void NoItemOrCoinAppearsOrVanishes()
     {
         const int Purse = 200, Limit = 18;
-        var moves = Gen.Select(Gen.Int[0, 5], Gen.OneOfConst(Nut, Brick), Gen.Int[-1, 6]).Array[60];
+        var moves = Gen.Select(Gen.Int[0, 5], Gen.Int[Nut, Brick], Gen.Int[-1, 6]).Array[60];
         moves.Sample(sequence =>
         {
             using var game = Start(Player + Chest, $"limitInventoryWeight: true, maxInventoryWeight: {Limit}");
