@@ -117,6 +117,29 @@ public class MenuRoadTests
         void TapAll(params Key[] keys) => Array.ForEach(keys, game.Tap);
     }
 
+    [Fact]
+    [Trait("Category", "Long")]
+    public void Every_way_out_leads_to_its_scene_and_Escape_leads_back_to_a_working_menu()
+    {
+        using var game = OpenWith(money: 0);
+        foreach (string scene in new[] { "demo-menu", "plaza", "phone-tutorial", "model-browser" })
+        {
+            game.ClickThrough("Open Explore", $"Go to {scene}");
+            ArriveIn(scene);
+            game.Tap(Key.Escape);
+            ArriveIn("menu");
+            Assert.Equal([1], BikesOnShow(game));
+        }
+        game.ClickThrough("Ride");
+        ArriveIn("streets");
+
+        void ArriveIn(string scene)
+        {
+            game.RunUntil(() => game.Engine.Scenes.Main.Name == scene);
+            game.Run(1);
+        }
+    }
+
     private static TestGame OpenWith(int money)
     {
         var file = new MemoryStoreFile();
