@@ -12,9 +12,9 @@ internal sealed class Sketch
     /// <summary>The share of the picture that the meshes fill.</summary>
     private const float Filling = 0.96f;
 
-    private const float Ambient = 0.68f, Direct = 0.4f;
+    private const float Ambient = 0.7f, Direct = 0.42f;
 
-    private static readonly Vector3 TowardsLight = Vector3.Normalize(new(-0.4f, 0.7f, -0.6f));
+    private static readonly Vector3 TowardsLight = Vector3.Normalize(new(0.3f, 0.65f, -0.7f));
 
     private readonly List<(Corner[] Corners, ushort[] Indices, bool SeeThrough)> meshes = [];
     private Vector3 least = new(float.MaxValue), most = new(float.MinValue);
