@@ -39,7 +39,7 @@ public sealed partial class bicycle_code
 
     public void RearSuspensionRestoration() => coll_rearWheel.Spring = normalRearSuspSpring;
 
-    /// <summary>Stiffens the front spring by one notch, after dropping it to <paramref name="sprWeakness"/> if braking asked for that.</summary>
+    /// <summary>Stiffens the front spring by one notch, after braking from <paramref name="sprWeakness"/>.</summary>
     public void FrontSuspensionRestoration(int sprWeakness)
     {
         if (forgeBlocked)

@@ -37,7 +37,8 @@ public class ControlsTests
     [InlineData(Drive, 0.5f, 2, 0, 1, 0, 0)]
     [InlineData(Lean, 0.25f, 0.25f, 0, 0, -0.5f, -0.5f)]
     [InlineData(Lean, 0.5f, 2, 0, 0, 0, 0)]
-    public void A_stick_follows_the_finger_and_springs_back(string stick, float across, float up, float steer, float pedal, float side, float fore)
+    public void A_stick_follows_the_finger_and_springs_back(
+        string stick, float across, float up, float steer, float pedal, float side, float fore)
     {
         using var game = RideGame.Start(touch: true);
         game.Press(Key.W);

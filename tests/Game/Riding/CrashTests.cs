@@ -52,6 +52,7 @@ public class CrashTests
             game.Run(0.5f);
             Assert.InRange(hips.Position.Y, 0, 0.6f);
             restart();
+            Assert.True(Vector3.Distance(game["Camera"].Transform.Position, game.Place) < 4, "The camera cuts.");
             game.Run(1);
 
             Assert.False(game.Global<bool>("Crash") || game.Global<bool>("COK") || game.Bike.crashed || game["/Hud/Crashed"].Active);

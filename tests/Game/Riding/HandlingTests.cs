@@ -150,8 +150,8 @@ public class HandlingTests
     {
         Key[][] choices =
         [
-            [Key.W, Key.W, Key.W, Key.Digit2, Key.S, Key.None], [Key.A, Key.D, Key.None], [Key.F, Key.V, Key.None], [Key.Q, Key.E, Key.None],
-            [Key.Space, Key.None, Key.None, Key.None, Key.None],
+            [Key.W, Key.W, Key.W, Key.Digit2, Key.S, Key.None], [Key.A, Key.D, Key.None], [Key.F, Key.V, Key.None],
+            [Key.Q, Key.E, Key.None], [Key.Space, Key.None, Key.None, Key.None, Key.None],
         ];
         using var game = RideGame.Start(bike);
         var (random, frame) = (new RandomSource(bike), game.Bike.Transform);
@@ -230,7 +230,8 @@ public class HandlingTests
     public void The_keys_ride_a_lap_of_the_yard_over_its_humps_and_kerbs(string yard)
     {
         using var game = TestGame.Open(yard);
-        new KeyRider(game).Ride([new(-13, 0, -4), new(-13, 0, 95), new(34, 0, 97), new(34, 0, 62), new(26.5f, 0, 55), new(26.5f, 0, 10)], 60);
+        new KeyRider(game).Ride(
+            [new(-13, 0, -4), new(-13, 0, 95), new(34, 0, 97), new(34, 0, 62), new(26.5f, 0, 55), new(26.5f, 0, 10)], 60);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ public class RiderTests
 {
     private static Vector3 Bone(TestGame game, string name) => game["Rider"].FindDescendant(name)!.Transform.Position;
 
-    private static float Gap(TestGame game, string bone, string target) => Vector3.Distance(Bone(game, bone), game[target].Transform.Position);
+    private static float Gap(TestGame game, string bone, string target) =>
+        Vector3.Distance(Bone(game, bone), game[target].Transform.Position);
 
     // One bike for each kind of handlebar.
     [Theory]
@@ -28,7 +29,8 @@ public class RiderTests
         {
             Assert.All([("lHand", "Left wrist"), ("rHand", "Right wrist"), ("lFoot", "Left ankle"), ("rFoot", "Right ankle")],
                 hold => Assert.InRange(Gap(game, hold.Item1, hold.Item2), 0, 0.025f));
-            Assert.All(["Left pedal", "Right pedal"], pedal => Assert.True(Vector3.Angle(game[pedal].Transform.Up, game.Bike.Transform.Up) < 1));
+            Assert.All(["Left pedal", "Right pedal"],
+                pedal => Assert.True(Vector3.Angle(game[pedal].Transform.Up, game.Bike.Transform.Up) < 1));
             Assert.True(Vector3.Distance(game["Axle"].Transform.Position, game["Front wheel"].Transform.Position) < 0.01f);
             return game.Bike.Transform.InverseTransformPoint(Bone(game, "rFoot")).Y;
         });
@@ -93,7 +95,7 @@ public class RiderTests
         game.Bike.Transform.Position += Vector3.Up;
         var lengths = game.Sample(1.5f, () =>
         {
-            Assert.InRange(Vector3.Distance(arm.TransformPoint(new Vector3(0, 0.35f, -0.55f)), game["Rear wheel"].Transform.Position), 0, 0.04f);
+            Near.Equal(game["Rear wheel"].Transform.Position, arm.TransformPoint(new Vector3(0, 0.35f, -0.55f)), 0.04f);
             return spring.LocalScale.Y;
         });
         Assert.True(lengths.Min() < lengths[^1] - 0.2f && lengths.Max() > lengths[^1] + 0.2f);
