@@ -19,6 +19,11 @@ public sealed class CountdownTimer : Component
     /// <summary>Raised once when the time is up.</summary>
     public Signal RanOut { get; set; } = new();
 
+    /// <summary>Raised as each of the last <see cref="WarningSeconds"/> begins.</summary>
+    public Signal Warned { get; set; } = new();
+
+    public int WarningSeconds { get; set; } = 10;
+
     /// <summary>The seconds left; never below 0.</summary>
     [Transient]
     public float CurrentTime
@@ -56,7 +61,10 @@ public sealed class CountdownTimer : Component
         if (!IsRunning)
             return;
         ElapsedTime += MathF.Min(Clock.Delta, CurrentTime);
+        float wholeBefore = MathF.Ceiling(CurrentTime);
         CurrentTime -= Clock.Delta;
+        if (MathF.Ceiling(CurrentTime) is > 0 and var whole && whole < wholeBefore && whole <= WarningSeconds)
+            Warned.Raise();
         if (CurrentTime > 0)
             return;
         IsRunning = false;
