@@ -1,0 +1,40 @@
+using Tolvane.Platform.Input;
+
+namespace Tolvane.Tests.Play;
+
+public class LevelTests(ITestOutputHelper output)
+{
+    private const int LevelCount = 12;
+
+    [Fact]
+    [Trait("Category", "Long")]
+    public void A_rider_with_only_keys_and_the_first_bike_wins_every_level_in_time_and_is_paid_what_was_offered()
+    {
+        using var game = StreetSteps.OpenAt(level: 1);
+        var firstRoute = game.Route;
+        (float Length, int Reward) before = default;
+        for (int level = 1; level <= LevelCount; level++)
+        {
+            var (route, offered, allowed) = (game.Route, game.NumberOn("Offered"), game.TimeLeft);
+            float length = route.Zip(route.Prepend(game.BikePosition), Vector3.Distance).Sum();
+            Assert.True(length > before.Length && offered > before.Reward, $"Level {level} is no longer or pays no better.");
+            Near.Equal(new Vector3(0, 0, -11), game.BikePosition.Flat, 0.1f);
+            int earnings = Earnings();
+
+            game.StartLevel();
+            game.RideToTheEnd();
+            output.WriteLine($"Level {level}: {length:0} m in {allowed - game.TimeLeft:0} s of {allowed:0}");
+            game.AwaitScreen("Won");
+
+            Assert.Equal((level, offered, offered), (game.Store.GetInt("LevelComNum"), game.NumberOn("Earned"), Earnings() - earnings));
+            before = (length, offered);
+            game.Tap(Key.Return);
+            game.AwaitScreen("Briefing");
+        }
+        Assert.Equal(firstRoute, game.Route);
+        Assert.Equal(LevelCount + 1, game.NumberOn("/Hud/Left/Level"));
+
+        // Apart from the stars that lay on the way.
+        int Earnings() => game.NumberOn("/Hud/Right/Money") - 500 * Enumerable.Range(1, 35).Sum(star => game.Store.GetInt($"B{star:00}"));
+    }
+}

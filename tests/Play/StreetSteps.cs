@@ -1,0 +1,73 @@
+using Tolvane.Game.Timing;
+using Tolvane.Platform.Input;
+using Tolvane.Platform.Physics;
+using Tolvane.Platform.Storage;
+
+namespace Tolvane.Tests.Play;
+
+/// <summary>What a player does in the streets, by the keys alone.</summary>
+public static class StreetSteps
+{
+    /// <summary>The streets at the briefing of a level, counted from 1.</summary>
+    public static TestGame OpenAt(int level, bool touch = false)
+    {
+        var file = new MemoryStoreFile();
+        file.Commit([new StoreRow(StoreTable.Values, "LevelComNum", level - 1)]);
+        var game = new TestGame(TestGame.OptionsFor("") with { StoreFile = file, Mobile = touch }, "streets");
+        game.AwaitScreen("Briefing");
+        return game;
+    }
+
+    extension(TestGame game)
+    {
+        public float TimeLeft => game.Get<CountdownTimer>("/Game").CurrentTime;
+
+        public bool IsRiding => game.Get<CountdownTimer>("/Game").IsRunning;
+
+        public int Passed => game.NumberOn("/Hud/Left/Checkpoints");
+
+        public Vector3 BikePosition => game["/Ride/rigid_bike"].Transform.Position;
+
+        /// <summary>The checkpoints and the finish of the level that is on.</summary>
+        public Vector3[] Route =>
+            [.. game["/Levels"].Transform.Children.Single(level => level.Owner.Active).Children.Select(point => point.Position)];
+
+        public void AwaitScreen(string name)
+        {
+            game.RunUntil(() => game.Shows($"/Screens/{name}"));
+            game.Step(2);
+        }
+
+        /// <summary>From the briefing to "Go!".</summary>
+        public void StartLevel()
+        {
+            game.AwaitScreen("Briefing");
+            game.Tap(Key.Return);
+            game.RunUntil(() => game.IsRiding);
+        }
+
+        /// <summary>Rides the route until the clock stops for good, getting up again after any crash.</summary>
+        public void RideToTheEnd()
+        {
+            var (rider, route) = (new KeyRider(game), game.Route);
+            var beyond = route[^1] + Vector3.Normalize(route[^1] - route[^2]) * 10;
+            while (true)
+            {
+                rider.Ride([.. route[game.Passed..], beyond], limit: 300, until: () => !game.IsRiding || rider.Bike.crashed);
+                if (!rider.Bike.crashed)
+                    return;
+                TestContext.Current.TestOutputHelper?.WriteLine($"Crashed at {game.BikePosition}");
+                game.AwaitScreen("Crashed");
+                game.Tap(Key.Return);
+            }
+        }
+
+        /// <summary>Rides a few metres into something, at a speed that it would take a long street to reach.</summary>
+        public void Launch(Vector3 start, float heading = 0)
+        {
+            var bike = game["/Ride/rigid_bike"];
+            bike.Transform.SetPose(start + Vector3.Up * 0.45f, Quaternion.Euler(0, heading, 0));
+            bike.Get<Body>()!.Velocity = bike.Transform.Forward * 9;
+        }
+    }
+}
