@@ -1,6 +1,7 @@
 using Tolvane.Characters.Animation;
 using Tolvane.Characters.IK;
 using Tolvane.Characters.Locomotion;
+using Tolvane.Characters.Nodes;
 using Tolvane.Characters.Ragdolls;
 using Tolvane.Core.Input;
 using Tolvane.Platform.Physics;
@@ -30,6 +31,9 @@ public partial class Character : GlobalID, IControllable
 
     /// <summary>Null unless the animator asks for one.</summary>
     public CharacterRagdoll? ragdoll { get; private set; }
+
+    /// <summary>The claim of the action that steers it now, if one does.</summary>
+    internal BorrowedControl? borrowedControl { get; set; }
 
     public bool IsControllable() => characterLocomotion.isControllable;
 

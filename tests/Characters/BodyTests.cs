@@ -1,4 +1,5 @@
 using Tolvane.Characters.IK;
+using Tolvane.Core.Services;
 using Tolvane.Platform.Animation.Humanoids;
 
 namespace Tolvane.Tests.Characters;
@@ -92,6 +93,21 @@ public class BodyTests
         Assert.Equal(0, HeadYaw(game), 3f);
     }
 
+    [Fact]
+    public void TheHeadCanFollowThePlayerOrTheCamera()
+    {
+        using var game = Yard.Start(Yard.Person + "- { use: people/body, name: Player, position: [2, 0, 2], PlayerCharacter: }");
+        game["Camera"].Transform.Position = new Vector3(-3, 1.5f, 3);
+        game["Camera"].GetOrAdd<HookCamera>();
+
+        game.Walker.GetHeadTracker()!.TrackPlayer(0.1f);
+        game.Run(1);
+        Assert.Equal(0.8f * 45, HeadYaw(game), 3f);
+        game.Walker.GetHeadTracker()!.TrackCamera(0.1f);
+        game.Run(1);
+        Assert.Equal(0.8f * -45, HeadYaw(game), 3f);
+    }
+
     [Theory]
     [InlineData(60, 48)]
     [InlineData(120, 0)]
@@ -115,6 +131,31 @@ public class BodyTests
             game.Step();
             Assert.InRange(Quaternion.Angle(Quaternion.Identity, game.Bone(HumanBone.Chest).Rotation), 0, 12);
         }
+
+        game.Engine.Clock.TimeScale = 0;
+        game.Step(60);
+        Assert.InRange(Quaternion.Angle(Quaternion.Identity, game.Bone(HumanBone.Chest).Rotation), 0, 12);
+
+        game.Looks.overrideLateUpdate = () => game.Bone(HumanBone.Chest).Rotation = Quaternion.Euler(0, 90, 0);
+        game.Step();
+        Near.Equal(Vector3.Right, game.Bone(HumanBone.Chest).Forward);
+    }
+
+    [Fact]
+    public void HalfTheTimeScaleCoefficientMakesHalfTheSteps()
+    {
+        using var game = Yard.Start(Yard.Person);
+        int steps = 0;
+        game.Locomotion.SetDirectionalDirection(Vector3.Forward);
+        game.Run(1);
+        game.Walker.onStep.Add(_ => steps++);
+        game.Run(2);
+        int usual = steps;
+        Assert.InRange(usual, 4, 8);
+
+        game.Looks.timeScaleCoefficient = 0.5f;
+        game.Run(4);
+        Assert.Equal(usual, steps - usual, 1.5f);
     }
 
     [Fact]

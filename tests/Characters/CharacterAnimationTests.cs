@@ -107,6 +107,25 @@ public class CharacterAnimationTests
     }
 
     [Fact]
+    public void ActionsWeighAStateAndCutAGestureShort()
+    {
+        using var game = StartGauge("""
+            - name: Begin
+              Actions:
+                - ActionCharacterState: { character: invoker, state: AnimationClip, stateClip: clips/10, layer: Layer2 }
+                - ActionCharacterGesture: { character: invoker, clip: clips/100 }
+            - name: End
+              Actions:
+                - ActionCharacterStateWeight: { character: invoker, layer: Layer2, weight: 0.3 }
+                - ActionCharacterStopGesture: { character: invoker, transition: 0.1 }
+            """);
+        game.Perform("Begin");
+        Expect(game, 0.3f, 100);
+        game.Perform("End");
+        Expect(game, 0.2f, 3);
+    }
+
+    [Fact]
     public void AGestureThatWouldEndHoldsItsPoseUntilTheNextHasFadedIn()
     {
         using var game = StartGauge();

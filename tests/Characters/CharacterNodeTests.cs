@@ -2,6 +2,7 @@ using Tolvane.Characters;
 using Tolvane.Characters.Nodes;
 using Tolvane.Core.Logic;
 using Tolvane.Platform.Animation;
+using Tolvane.Platform.Animation.Humanoids;
 
 namespace Tolvane.Tests.Characters;
 
@@ -68,6 +69,62 @@ public class CharacterNodeTests
     }
 
     [Fact]
+    public void NumberSettingsChangeHowACharacterRunsJumpsFallsAndFits()
+    {
+        using var game = Yard.Start(Yard.Walker + """
+            - { name: Beam, position: [0, 1.7, 0.8], BoxCollider: { size: [4, 1, 0.2] } }
+            - name: List
+              Actions:
+                - each: [[SetRunSpeed, 6], [Height, 1], [JumpForce, 8], [JumpTimes, 2], [Gravity, -16], [MaxFallSpeed, 3]]
+                  ActionCharacterProperies: { target: invoker, changeProperty: '$(item[0])', valueNumber: '$(item[1])' }
+            """);
+        game.Perform("List");
+        game.Locomotion.SetDirectionalDirection(Vector3.Forward);
+        Near.Equal(Vector3.Forward * 6, game.MeasureVelocity(), 0.05f);
+
+        game.Walker.Jump();
+        game.Run(0.55f);
+        Assert.Equal(2, game.Walker.Transform.Position.Y, 0.1f);
+        Assert.Equal(2, game.Locomotion.Jump());
+        game.Run(1);
+        Assert.Equal(-3, game.Locomotion.Velocity.Y, 0.01f);
+    }
+
+    [Fact]
+    public void AGhostIsNeitherSeenNorBumpedInto()
+    {
+        using var game = Yard.Start(Yard.Person + """
+            - { name: Other, position: [0, 0, -2], Character: }
+            - { name: Fade, Actions: [ ActionCharacterVisibility: { visible: false }, ActionCharacterCollisions: false ] }
+            """);
+        var other = game.Get<Character>("Other");
+        other.characterLocomotion.SetDirectionalDirection(Vector3.Forward);
+        game.Run(1);
+        Assert.InRange(other.Transform.Position.Z, -1, -0.3f);
+
+        game.Perform("Fade");
+        game.Run(1);
+        Assert.InRange(other.Transform.Position.Z, 2, 4);
+        Assert.False(game.Looks.animator!.Owner.Active);
+    }
+
+    [Fact]
+    public void AnAvatarMakesAHumanoidOfAModelThatHadNone()
+    {
+        using var game = Yard.Start("""
+            - name: Walker
+              Character:
+              CharacterAnimator: { animator: Figure }
+              children: { use: people/figure, Animator: { avatar: null } }
+            - { name: List, Actions: [ ActionCharacterAvatar: { character: invoker, prefabModel: template people/figure } ] }
+            """);
+        Assert.Null(game.Walker.GetHeadTracker());
+        game.Perform("List");
+        game.Run(0.5f);
+        Assert.InRange(game.Bone(HumanBone.LeftHand).Position.Y, 0.6f, 1);
+    }
+
+    [Fact]
     public void IgnitersTellJumpsApartAndStoreTheLandingSpeed()
     {
         using var game = Yard.Start("""
@@ -76,13 +133,14 @@ public class CharacterNodeTests
               name: Chain $item
               Trigger: { on: { IgniterOnJump: $item }, then: [ Mark: jump$item ] }
             - { name: Land, Trigger: { on: { IgniterOnLand: global Speed }, then: [ Mark: land ] } }
+            - { name: Plain, Trigger: { on: IgniterOnLand, then: [ Mark: plain ] } }
             """, ("variables/mine.yaml", "Speed: 0"));
         game.Walker.Jump();
         game.Run(0.6f);
         game.Walker.Jump();
         game.Run(2);
 
-        Assert.Equal("jump-1 jump0 jump-1 jump1 land", game.TakeMarks());
+        Assert.Equal("jump-1 jump0 jump-1 jump1 land plain", game.TakeMarks());
         Assert.Equal(-8.6f, game.Global<float>("Speed"), 0.3f);
     }
 

@@ -86,4 +86,31 @@ public class RagdollTests
         game.Step(2);
         Assert.True(model.IsDestroyed);
     }
+
+    [Fact]
+    public void OneWhoLiesFromTheStartOnARoofStandsUpOnThatRoof()
+    {
+        using var game = Yard.Start("""
+            - { name: Fall, Trigger: { then: [ ActionCharacterRagdoll: { character: /Walker, autoRecover: true } ] } }
+            - { name: Roof, position: [0, 4.5, 0], BoxCollider: { size: [10, 1, 10] } }
+            - { use: people/body, name: Walker, position: [0, 5, 0], Character: }
+            """);
+        game.RunUntil(() => !game.Walker.IsRagdoll(), limit: 8);
+        game.Run(3);
+        Assert.Equal(5 + 1.52f, game.Bone(HumanBone.Head).Position.Y, 0.03f);
+    }
+
+    [Fact]
+    public void APauseHoldsABodyThatIsGettingUp()
+    {
+        using var game = Yard.Start(Yard.Person);
+        game.Walker.SetRagdoll(true, autoRecover: true);
+        game.RunUntil(() => game.Walker.ragdoll!.GetState() == State.Recover, limit: 8);
+        game.Run(0.3f);
+        game.Engine.Clock.TimeScale = 0;
+        game.Step(2);
+        var head = game.Bone(HumanBone.Head).Position;
+        game.Step(30);
+        Near.Equal(head, game.Bone(HumanBone.Head).Position);
+    }
 }

@@ -110,6 +110,26 @@ public class WalkingTests
     }
 
     [Theory]
+    [InlineData("ActionCharacterMoveTo: { target: player, position: [0, 0, 25] }")]
+    [InlineData("ActionCharacterRotateTowards: { character: player, target: [0, 0, -25] }")]
+    public void AWalkThatTakesOverFromAnotherActionKeepsThePlayerOutUntilItEnds(string first)
+    {
+        using var game = Yard.Start(List("ActionCharacterMoveTo: { target: player, position: [6, 0, 0] }") + $$"""
+            - { name: Walker, PlayerCharacter: }
+            - { name: First, Actions: [ {{first}} ] }
+            """);
+        game.Perform("First");
+        game.Step(5);
+        game.Perform("List");
+        game.Run(0.6f);
+        Assert.False(game.Walker.IsControllable());
+
+        game.RunUntil(() => game.TakeMarks() == "next", limit: 3);
+        Near.Equal(new Vector3(6, 0, 0), game.Place, 0.06f);
+        Assert.True(game.Walker.IsControllable());
+    }
+
+    [Theory]
     [InlineData("key")]
     [InlineData("stop")]
     [InlineData("dash")]

@@ -58,7 +58,8 @@ public sealed partial class CharacterAnimator
         if (animEvents.Alive() is null)
             (animEvents = model.Owner.GetOrAdd<CharacterAnimatorEvents>()).Setup(owner);
         GetCharacterAttachments();
-        if (useFootIK)
+        // The feet note how high the model stands in its character, and a lying model is not in it.
+        if (useFootIK && !owner.IsRagdoll())
             footIK = footIK.Alive() ?? AddLimbs<CharacterFootIK>();
         GetCharacterHandIK();
         if (useSmartHeadIK)

@@ -21,8 +21,8 @@ public sealed partial class CharacterAnimator : Component
 
     public bool useFootIK = true;
 
-    /// <summary>What feet are planted on: every layer but Ignore Raycast.</summary>
-    public LayerMask footLayerMask = ~LayerMask.Of(2);
+    /// <summary>What feet are planted on.</summary>
+    public LayerMask footLayerMask = ~LayerMask.Of(Layers.IgnoreRaycast);
 
     public bool useHandIK = true;
 

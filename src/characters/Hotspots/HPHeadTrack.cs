@@ -1,3 +1,4 @@
+using Tolvane.Characters.IK;
 using Tolvane.Platform.Physics;
 
 namespace Tolvane.Characters.Hotspots;
@@ -6,7 +7,8 @@ namespace Tolvane.Characters.Hotspots;
 public sealed class HPHeadTrack : IHPBehaviour<HPHeadTrack.Data>
 {
     private const float HEAD_SPEED = 0.5f;
-    private const float LookAwaySpeed = 0.15f;
+
+    private readonly HashSet<CharacterHeadTrack> onlookers = [];
 
     protected override void Initialize()
     {
@@ -14,9 +16,28 @@ public sealed class HPHeadTrack : IHPBehaviour<HPHeadTrack.Data>
             AddZone(data.radius);
     }
 
-    protected override void OnZoneEnter(Collider other) => Chosen(other)?.GetHeadTracker()?.Track(Transform, HEAD_SPEED);
+    protected override void OnZoneEnter(Collider other)
+    {
+        if (Chosen(other)?.GetHeadTracker() is { } head)
+        {
+            head.Track(Transform, HEAD_SPEED);
+            onlookers.Add(head);
+        }
+    }
 
-    protected override void OnZoneExit(Collider other) => Chosen(other)?.GetHeadTracker()?.Untrack(LookAwaySpeed);
+    protected override void OnZoneExit(Collider other)
+    {
+        if (Chosen(other)?.GetHeadTracker() is { } head && onlookers.Remove(head))
+            head.Untrack();
+    }
+
+    /// <summary>A zone that is switched off never hears its visitors leave.</summary>
+    protected override void OnDisable()
+    {
+        foreach (var head in onlookers)
+            head.Alive()?.Untrack();
+        onlookers.Clear();
+    }
 
     private Character? Chosen(Collider other)
     {

@@ -17,6 +17,9 @@ public sealed class HPProximity : IHPBehaviour<HPProximity.Data>
 
     protected override void OnZoneExit(Collider other) => ShowFor(other, false);
 
+    /// <summary>A zone that is switched off never hears its visitor leave.</summary>
+    protected override void OnDisable() => prefabInstance.Alive()?.Active = false;
+
     private void ShowFor(Collider other, bool show)
     {
         if (data.prefab is null || other.Owner != (data.targetPlayer ? HookPlayer.Instance?.Owner : data.target))

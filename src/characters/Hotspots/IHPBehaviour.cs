@@ -5,8 +5,6 @@ namespace Tolvane.Characters.Hotspots;
 /// <summary>One kind of a hotspot's feedback, on a child object that the hotspot makes for it.</summary>
 public abstract class IHPBehaviour<T> : Component where T : IHPBehaviour<T>.IData, new()
 {
-    private const string ZoneLayer = "Ignore Raycast";
-
     public T data { get; private set; } = new();
 
     public static T Create<TPart>(Hotspot hotspot, T data) where TPart : IHPBehaviour<T>, new()
@@ -37,7 +35,7 @@ public abstract class IHPBehaviour<T> : Component where T : IHPBehaviour<T>.IDat
     /// </summary>
     protected void AddZone(float radius)
     {
-        Owner.Layer = Layers.Current.NumberOf(ZoneLayer);
+        Owner.Layer = Layers.IgnoreRaycast;
         Owner.Add<Body>(body => body.IsKinematic = true);
         Owner.Add<SphereCollider>(zone => (zone.IsZone, zone.Radius) = (true, radius));
     }

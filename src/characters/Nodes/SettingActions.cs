@@ -45,10 +45,10 @@ public sealed class ActionCharacterCollisions : InstantAction
 /// <summary>A mounted character neither moves by itself nor is in the way, so that something else can carry it.</summary>
 public sealed class ActionCharacterMount() : CharacterAction(TargetCharacter.Target.Player)
 {
-    public BoolProperty mounted = new(true);
+    public bool mounted = true;
 
     protected override void Run(Character found, SceneObject? invoker) =>
-        found.Enabled = found.characterLocomotion.characterController.DetectCollisions = !mounted.GetValue(invoker);
+        found.Enabled = found.characterLocomotion.characterController.DetectCollisions = !mounted;
 }
 
 /// <summary>Chooses what a character faces from now on.</summary>

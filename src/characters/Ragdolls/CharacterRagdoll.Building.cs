@@ -8,8 +8,6 @@ namespace Tolvane.Characters.Ragdolls;
 // Fits eleven bodies to a humanoid that stands in its rest pose.
 public sealed partial class CharacterRagdoll
 {
-    private const string BoneLayer = "Ignore Raycast";
-
     public enum Bone { Root, L_Hip, L_Knee, R_Hip, R_Knee, Spine, L_Arm, L_Elbow, R_Arm, R_Elbow, Head }
 
     /// <summary>In the order of <see cref="Bone"/>. The axes are the hips', and the densities add up to 1.</summary>
@@ -52,7 +50,7 @@ public sealed partial class CharacterRagdoll
 
     private void BuildColliders()
     {
-        int layer = Layers.Current.NumberOf(BoneLayer);
+        int layer = Layers.IgnoreRaycast;
         foreach (var bone in Enum.GetValues<Bone>())
         {
             var collider = this[bone].collider = bone switch

@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Solver = new Solver(Settings, engine.Clock);
         Zones = new ZoneTracker(Settings, Solver.Tree);
         Gravity = Settings.Gravity;
-        DefaultRayLayers = ~LayerMask.Of(Layers.Current.NumberOf("Ignore Raycast"));
+        DefaultRayLayers = ~LayerMask.Of(Layers.IgnoreRaycast);
 
         engine.Schedule(FrameStage.BeforePhysicsStep, ShowTruePoses);
         engine.Schedule(FrameStage.PhysicsStep, Step);

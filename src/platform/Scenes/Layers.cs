@@ -9,6 +9,9 @@ public sealed class Layers : Asset
 
     public static Layers Current => Engine.Current.Content.Load<Layers>("layers");
 
+    /// <summary>The layer that rays pass through unless they ask for it.</summary>
+    public static int IgnoreRaycast => Current.NumberOf("Ignore Raycast");
+
     /// <summary>-1 for a name that no layer has.</summary>
     public int NumberOf(string name) => Numbers.GetValueOrDefault(name, -1);
 

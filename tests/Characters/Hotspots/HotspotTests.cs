@@ -46,6 +46,12 @@ public class HotspotTests
             var arrow = Assert.Single(game["Spot/HPProximity"].Transform.Children);
             Assert.Equal((shown, new Vector3(0, 3, 0)), (arrow.Owner.Active, arrow.Position));
         }
+
+        game["Spot"].Active = false;
+        Put(game, target, 9);
+        game["Spot"].Active = true;
+        game.Run(0.1f);
+        Assert.False(game["Spot/HPProximity/Arrow"].Active);
     }
 
     [Theory]
@@ -59,6 +65,13 @@ public class HotspotTests
         Assert.Equal((enabled, false), (IsLooking("Player"), IsLooking("Stranger")));
         Put(game, "Player", 8);
         Assert.False(IsLooking("Player"));
+
+        Put(game, "Player", 3);
+        game["Spot"].Active = false;
+        Assert.False(IsLooking("Player"));
+        game["Spot"].Active = true;
+        game.Run(0.1f);
+        Assert.Equal(enabled, IsLooking("Player"));
 
         bool IsLooking(string who) =>
             game.Get<Character>(who).GetHeadTracker()!.currentTrackState == CharacterHeadTrack.TrackState.TRACKING_POSITION;

@@ -10,7 +10,6 @@ namespace Tolvane.Characters.Cameras.Motors;
 public sealed class CameraMotorTypeAdventure() : SteeredMotorType(initialSensitivity: 10)
 {
     private const string MouseWheel = "Mouse ScrollWheel";
-    private const int IgnoreRaycastLayer = 2;
     private const float Behind = 180;
     private const float RestingPitch = -10;
     private const float FollowTimeWithoutCamera = 0.1f;
@@ -43,7 +42,7 @@ public sealed class CameraMotorTypeAdventure() : SteeredMotorType(initialSensiti
 
     public bool avoidWallClip = true;
     public float wallClipRadius = 0.4f;
-    public LayerMask wallClipLayerMask = ~LayerMask.Of(IgnoreRaycastLayer);
+    public LayerMask wallClipLayerMask = ~LayerMask.Of(Layers.IgnoreRaycast);
 
     /// <summary>Swing back behind the target once the player has not turned the camera for the timeout, in seconds.</summary>
     public bool autoRepositionBehind = true;
