@@ -36,10 +36,3 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>, IGameS
 
     protected override void OnCreate() => SaveLoadManager.Instance.Initialize(this);
 }
-
-public sealed class ActionChangeLanguage : InstantAction
-{
-    public Language language;
-
-    protected override void Run(SceneObject? invoker) => LocalizationManager.Instance.ChangeLanguage(language);
-}

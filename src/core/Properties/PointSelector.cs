@@ -1,8 +1,5 @@
 namespace Tolvane.Core.Properties;
 
-/// <summary>The axes along which an offset is measured: the world's, or those of the object that it is added to.</summary>
-public enum Space { World, Self }
-
 /// <summary>
 /// What the selectors of a position and of a direction share. An offset is written <c>{ at: …, offset: [x, y, z] }</c>.
 /// </summary>

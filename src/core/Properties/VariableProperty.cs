@@ -69,35 +69,3 @@ public sealed class VariableProperty(VariableProperty.GetVarType variableType) :
         return null;
     }
 }
-
-/// <summary>Names a variable that must be global.</summary>
-public sealed class VariableGlobalProperty : IShortForm
-{
-    public HelperGlobalVariable globalVariable = new();
-
-    public object? Get() => globalVariable.Get(null);
-
-    public void Set(object? value) => globalVariable.Set(value, null);
-
-    public string GetVariableID() => globalVariable.name;
-
-    public string ToStringValue() => globalVariable.ToStringValue(null);
-
-    public override string ToString() => globalVariable.name;
-
-    bool IShortForm.Read(DataNode node, DataReader reader)
-    {
-        if (node is DataText)
-            reader.ReadInto(globalVariable, node);
-        return node is DataText;
-    }
-}
-
-/// <summary>
-/// Tells the reader of a <see cref="VariableProperty"/> field which types make sense in it. Nothing enforces it.
-/// </summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class VariableFilterAttribute(params DataType[] types) : Attribute
-{
-    public IReadOnlyList<DataType> types { get; } = types is [] ? [DataType.Number] : types;
-}

@@ -58,11 +58,3 @@ public sealed class ActionDeleteProfile : InstantAction
 
     protected override void Run(SceneObject? invoker) => SaveLoadManager.Instance.DeleteProfile(profile);
 }
-
-public sealed class ConditionHasSaveGame : ICondition
-{
-    public NumberProperty profile = new();
-
-    public override bool Check(SceneObject? target) =>
-        SaveLoadManager.Instance.GetProfileInfo(profile.GetInt(target)) is not null;
-}

@@ -52,9 +52,3 @@ public sealed class EventSystemManager : Singleton<EventSystemManager>
     private void RequireCamera() =>
         (Engine.Scenes.FindByTag(Camera.MainTag) ?? Engine.Scenes.Find<Camera>()?.Owner)?.Add<HookCamera>();
 }
-
-public sealed class TolvaneStandaloneInputModule : InputModule
-{
-    /// <summary>Null when that pointer is over nothing, or has never been seen.</summary>
-    public SceneObject? GameObjectUnderPointer(int pointerId = PointerEvent.MainId) => LastEvent(pointerId)?.Hit.Object.Alive();
-}

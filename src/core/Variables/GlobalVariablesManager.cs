@@ -47,9 +47,3 @@ public sealed class GlobalVariablesManager : Singleton<GlobalVariablesManager>, 
 
     protected override void OnCreate() => RequireInit(force: false);
 }
-
-public static class GlobalVariablesUtilities
-{
-    /// <summary>Null when there is no such variable, and at the very end of a run, when the manager has gone.</summary>
-    public static Variable? Get(string name) => GlobalVariablesManager.Instance?.Get(name);
-}

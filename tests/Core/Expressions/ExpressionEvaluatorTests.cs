@@ -24,7 +24,7 @@ public class ExpressionEvaluatorTests
     [InlineData("(2", "Missing close parenthesis")]
     [InlineData("1..2", "Unexpected characters at end of expression")]
     [InlineData("(1))", "Unexpected characters at end of expression")]
-    public void Malformed_text_says_what_is_wrong(string text, string message) =>
+    public void MalformedTextSaysWhatIsWrong(string text, string message) =>
         Assert.Equal(message, Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(text)).Message);
 
     [Theory]
@@ -32,7 +32,7 @@ public class ExpressionEvaluatorTests
     [InlineData("-")]
     [InlineData("1+")]
     [InlineData("1.")]
-    public void A_huge_text_is_an_ordinary_error(string piece) =>
+    public void AHugeTextIsAnOrdinaryError(string piece) =>
         Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(string.Concat(Enumerable.Repeat(piece, 200_000))));
 
     [Theory]
@@ -41,6 +41,6 @@ public class ExpressionEvaluatorTests
     [InlineData(-1.25e-7f, "-0.000000125")]
     [InlineData(12345678f, "12345680")]
     [InlineData(3e20f, "300000000000000000000")]
-    public void Literals_have_a_point_and_no_exponent(float number, string text) =>
+    public void LiteralsHaveAPointAndNoExponent(float number, string text) =>
         Assert.Equal(text, ExpressionEvaluator.Literal(number));
 }

@@ -33,7 +33,7 @@ public class ConditionTests
     [InlineData("ConditionRigidbody: /Ball", "F")]
     [InlineData("ConditionRigidbody: /Odds", "F")]
     [InlineData("ConditionRigidbody: { target: /Ball, condition: IsSleeping }", "F")]
-    public void Successive_checks_answer(string condition, string expected)
+    public void SuccessiveChecksAnswer(string condition, string expected)
     {
         using var game = Asking(condition);
         Assert.Equal(expected, string.Concat(expected.Select(_ => Ask(game))));
@@ -47,7 +47,7 @@ public class ConditionTests
     [InlineData("ConditionChanceByVariable: local Half on /Odds", 450, 550)]
     [InlineData("ConditionChanceByVariable: local Sure on /Odds", 1000, 1000)]
     [InlineData("ConditionChanceByVariable: local Text on /Odds", 1000, 1000)]
-    public void Chances_in_a_thousand(string condition, int least, int most)
+    public void ChancesInAThousand(string condition, int least, int most)
     {
         using var game = Asking(condition);
         Assert.InRange(Enumerable.Range(0, 1000).Count(_ => Ask(game) == "T"), least, most);
@@ -58,7 +58,7 @@ public class ConditionTests
     [InlineData("ConditionInputKey: { key: Tab, state: JustPressed }", Key.Tab, "TFFF")]
     [InlineData("ConditionInputMouse: RightButton", Key.MouseRight, "TTFF")]
     [InlineData("ConditionInputMouse: MiddleButton", Key.MouseRight, "FFFF")]
-    public void Two_frames_down_and_two_up(string condition, Key key, string expected)
+    public void TwoFramesDownAndTwoUp(string condition, Key key, string expected)
     {
         using var game = Asking(condition);
         game.Press(key);

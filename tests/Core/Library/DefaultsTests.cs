@@ -12,7 +12,7 @@ public class DefaultsTests
     ];
 
     [Fact]
-    public void Every_node_of_the_framework_bears_default_fields_and_missing_targets()
+    public void EveryNodeOfTheFrameworkBearsDefaultFieldsAndMissingTargets()
     {
         var types = typeof(IAction).Assembly.GetTypes().Where(type => !type.IsAbstract).OrderBy(type => type.Name).ToList();
         var lists = types.Where(type => type.IsAssignableTo(typeof(IAction)) && type != typeof(ActionRestartActions))

@@ -10,7 +10,7 @@ public class DrawnActionTests
     [InlineData("ActionChangeColor: { target: /Wall, color: black }")]
     [InlineData("ActionSimpleMessageShow: Mind the pedestrians!")]
     [InlineData("ActionFloatingMessage: { target: /Speaker, message: Lovely day }")]
-    public void The_picture_changes_even_where_the_scenery_has_long_stood_still(string action)
+    public void ThePictureChangesEvenWhereTheSceneryHasLongStoodStill(string action)
     {
         using var drawn = new DrawnGame($$"""
             - { name: Eye, Camera: { background: Color } }

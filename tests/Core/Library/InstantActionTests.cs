@@ -39,7 +39,7 @@ public class InstantActionTests
     [InlineData("ActionMethods: [ /Lamp Light.Range(3), /Hero SceneObject.Active(false) ]", "Lamp.Light.Range = 3; Hero.Active = False")]
     [InlineData("ActionSendMessage: { target: /Gate, method: Execute }", "Gate.Tag = Seen")]
     [InlineData("ActionTrigger: /Gate", "Caller.Tag = Seen")]
-    public void Objects_and_components(string actions, string expected) => Check(actions, expected);
+    public void ObjectsAndComponents(string actions, string expected) => Check(actions, expected);
 
     [Theory]
     [InlineData("ActionTransform: { position: [5, 5, 5], rotation: [0, 90, 0], scale: 2, newParent: /Shelf }",
@@ -83,7 +83,7 @@ public class InstantActionTests
         "Engine.Input.Cursor.Image = dot; Engine.Input.Cursor.Visible = True; Engine.Input.Cursor.Locked = True")]
     [InlineData("ActionCursor: { changeVisibility: true, isVisible: false, changeCursorLock: true, cursorLockMode: Confined }",
         "Engine.Input.Cursor.Visible = False; Engine.Input.Cursor.Locked = False; Engine.Input.Cursor.Confined = True")]
-    public void The_device(string actions, string expected) => Check(actions, expected);
+    public void TheDevice(string actions, string expected) => Check(actions, expected);
 
     [Theory]
     [InlineData("ActionAverageOfTwoNumbers: { firstNumber: 2.9, secondNumber: 4.9, resultantAverageNumber", "3")]
@@ -101,7 +101,7 @@ public class InstantActionTests
     [InlineData("ActionValueOfStringAsFloat: { stringToValueAsFloat: '-1,234.5', resultantFloatNumber", "-1234,5")]
     [InlineData("ActionValueOfStringAsInt: { stringToValueAsInteger: '12', resultantNumber", "12")]
     [InlineData("ActionValueOfStringAsInt: { stringToValueAsInteger: 12a, resultantNumber", "0")]
-    public void Numbers_on_a_device_with_a_decimal_comma(string actionUpToItsResult, string shown)
+    public void NumbersOnADeviceWithADecimalComma(string actionUpToItsResult, string shown)
     {
         using var locale = LogicGame.WithDecimalComma();
         using var game = Stage.Play($"{actionUpToItsResult}: global Other }}");
@@ -111,7 +111,7 @@ public class InstantActionTests
     [Theory]
     [InlineData(93784, "", "1days, 02:03:04")]
     [InlineData(59.9996f, @", format: 'mm\:ss'", "01:00")]
-    public void Seconds_become_a_text(float seconds, string format, string expected)
+    public void SecondsBecomeAText(float seconds, string format, string expected)
     {
         using var game = Stage.Play(
             $"ActionSecondsToDayTimeString: {{ secondsVariable: local Time on /Watch, resultVariable: global Word{format} }}",
@@ -125,7 +125,7 @@ public class InstantActionTests
     [InlineData("Material")]
     [InlineData("Collider")]
     [InlineData("Transform")]
-    public void Only_the_games_own_components_are_added(string name)
+    public void OnlyTheGamesOwnComponentsAreAdded(string name)
     {
         using var game = Stage.Play($"ActionAddComponent: {{ target: invoker, componentName: '{name}' }}");
         Assert.Single(game["Caller"].Components);
@@ -134,7 +134,7 @@ public class InstantActionTests
     }
 
     [Fact]
-    public void Only_web_links_are_opened()
+    public void OnlyWebLinksAreOpened()
     {
         List<Uri> opened = [];
         string scene = "- Trigger: { then: [ ActionOpenURL: 'file:///etc/passwd', ActionOpenURL: 'https://example.com/a' ] }";
@@ -143,7 +143,7 @@ public class InstantActionTests
     }
 
     [Fact]
-    public void Animators_take_parameters_of_each_type_and_layer_weights()
+    public void AnimatorsTakeParametersOfEachTypeAndLayerWeights()
     {
         using var game = Stage.Play("""
             ActionAnimate: { animator: /Door, parameterName: Speed, parameterType: Float, parameterFloat: 2.5 },
@@ -170,7 +170,7 @@ public class InstantActionTests
     }
 
     [Fact]
-    public void Debug_actions_write_to_the_log()
+    public void DebugActionsWriteToTheLog()
     {
         using var game = Stage.Play("""
             ActionDebugMessage: one, ActionDebugMessage: { message: two, logType: WARNING },

@@ -29,7 +29,7 @@ public class TimedActionTests
         "Sheet.CanvasGroup.Alpha = 0.75; Sheet.CanvasGroup.Interactable = False", "Sheet.CanvasGroup.Alpha = 0")]
     [InlineData("ActionTimescale: 0, ActionGraphicColor: { graphic: //Sheet, color: clear, duration: 4 }",
         "Sheet.Image.Color = #bfbfbfbf", "Sheet.Image.Color = #00000000")]
-    public void A_change_holds_its_list_and_ends_at_its_goal(string actions, string afterASecond, string atTheEnd)
+    public void AChangeHoldsItsListAndEndsAtItsGoal(string actions, string afterASecond, string atTheEnd)
     {
         using var game = Stage.Play(actions, Things);
         game.Run(1);
@@ -45,7 +45,7 @@ public class TimedActionTests
     [InlineData("ActionCameraFOV: { fieldOfView: 30, duration: 0 }", "Eye.Camera.FieldOfView = 30")]
     [InlineData("ActionCanvasGroup: { canvasGroup: //Sheet, duration: 0, blockRaycasts: false }",
         "Sheet.CanvasGroup.Alpha = 0; Sheet.CanvasGroup.BlocksRaycasts = False")]
-    public void Without_a_duration_the_goal_is_reached_at_once(string actions, string expected)
+    public void WithoutADurationTheGoalIsReachedAtOnce(string actions, string expected)
     {
         using var game = Stage.Play(actions, Things);
         game.Expect(expected);
@@ -54,7 +54,7 @@ public class TimedActionTests
     [Theory]
     [InlineData("ActionTransformMove: { moveTo: [9, 0, 0], duration: 2 }", "Cart.Transform.Position = 5 0 0")]
     [InlineData("ActionCanvasGroup: { canvasGroup: //Sheet, duration: 2 }", "Sheet.CanvasGroup.Alpha = 0")]
-    public void Stopping_the_list_halts_a_move_but_lets_a_fade_end(string actions, string expected)
+    public void StoppingTheListHaltsAMoveButLetsAFadeEnd(string actions, string expected)
     {
         using var game = Stage.Play(actions, Things);
         game.Run(1);
@@ -64,7 +64,7 @@ public class TimedActionTests
     }
 
     [Fact]
-    public void A_move_waits_out_a_pause_and_ends_with_its_object()
+    public void AMoveWaitsOutAPauseAndEndsWithItsObject()
     {
         using var game = Stage.Play("ActionTimescale: 0, ActionTransformMove: { moveTo: [9, 0, 0], duration: 5 }", Things);
         game.Run(1);
@@ -74,7 +74,7 @@ public class TimedActionTests
     }
 
     [Fact]
-    public void A_blend_shape_eases_on_the_renderers_below_the_object()
+    public void ABlendShapeEasesOnTheRenderersBelowTheObject()
     {
         using var game = Stage.Play(
             "ActionBlendShape: { skinnedMeshRenderer: /Face, blendShape: Smile, weight: 0.8, duration: 1 }",
@@ -89,7 +89,7 @@ public class TimedActionTests
     [Theory]
     [InlineData("true", "")]
     [InlineData("false", "done")]
-    public void A_probe_renders_again_and_may_be_waited_for(string wait, string marksAtOnce)
+    public void AProbeRendersAgainAndMayBeWaitedFor(string wait, string marksAtOnce)
     {
         using var game = Stage.Play($"ActionReflectionProbes: {{ reflectionProbe: /Eye, waitTillComplete: {wait} }}", Things);
         Assert.Equal(marksAtOnce, game.TakeMarks());
@@ -98,7 +98,7 @@ public class TimedActionTests
     }
 
     [Fact]
-    public void Random_waits_spread_between_their_bounds()
+    public void RandomWaitsSpreadBetweenTheirBounds()
     {
         using var game = Stage.With("ActionRandomWait: { minWaitTime: 0.5, maxWaitTime: 1.5 }");
         var waits = Enumerable.Range(0, 30).Select(_ =>
@@ -113,7 +113,7 @@ public class TimedActionTests
     [Theory]
     [InlineData("false")]
     [InlineData("true")]
-    public void The_list_goes_on_once_a_scene_has_come_or_gone(string inBackground)
+    public void TheListGoesOnOnceASceneHasComeOrGone(string inBackground)
     {
         const string Report = "ActionConditions: { if: [ ConditionSceneLoaded: annex ], then: [ Mark: in ], else: [ Mark: out ] }";
         using var game = Stage.Play(
@@ -125,7 +125,7 @@ public class TimedActionTests
     }
 
     [Fact]
-    public void An_unknown_scene_is_logged_and_the_list_goes_on()
+    public void AnUnknownSceneIsLoggedAndTheListGoesOn()
     {
         using var game = Stage.Play(
             "ActionLoadScene: nowhere, Mark: on, ActionLoadScene: annex", files: ("scenes/annex.yaml", "- name: Shed"));
@@ -139,14 +139,14 @@ public class TimedActionTests
     [InlineData("ActionVideoPlay: /Board", true)]
     [InlineData("ActionVideoPlay: /Board, ActionVideoPlay: { videoPlayer: /Board, option: Pause }", false)]
     [InlineData("ActionVideoPlay: /Board, ActionVideoPlay: { videoPlayer: /Board, option: Stop }", false)]
-    public void A_video_is_played_and_halted(string actions, bool playing)
+    public void AVideoIsPlayedAndHalted(string actions, bool playing)
     {
         using var game = Stage.Play(actions, "- { name: Board, VideoPlayer: { clip: videos/lamps } }");
         game.Expect($"Board.VideoPlayer.IsPlaying = {playing}");
     }
 
     [Fact]
-    public void Timeline_clips_run_their_logic_once_for_each_play()
+    public void TimelineClipsRunTheirLogicOnceForEachPlay()
     {
         using var game = Stage.Play("ActionTimeline: /Show, ActionWait: 0.7, ActionTimeline: { director: /Show, operation: Pause }", """
             - { name: List, Actions: [ Mark: list ] }

@@ -12,7 +12,7 @@ public class RunnerTests
     [InlineData("-2147483648", "a b a b c d")]
     [InlineData("2147483647", "a b")]
     [InlineData("none", "a b c d")]
-    public void The_last_integer_of_a_routine_is_a_jump(string jump, string marks)
+    public void TheLastIntegerOfARoutineIsAJump(string jump, string marks)
     {
         using var game = LogicGame.Start($$"""
             - Actions:
@@ -28,7 +28,7 @@ public class RunnerTests
     [Theory]
     [InlineData(false, 5)]
     [InlineData(true, 0)]
-    public void Cancelling_lets_a_wait_complete_and_stopping_does_not(bool stop, float seconds)
+    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(bool stop, float seconds)
     {
         using var game = LogicGame.Start($$"""
             - { name: Slow, Actions: [ ActionWait: 5, Mark: reached ] }
@@ -46,7 +46,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void Only_one_blocking_list_runs_and_a_destroyed_one_cannot_release_the_next_ones_block()
+    public void OnlyOneBlockingListRunsAndADestroyedOneCannotReleaseTheNextOnesBlock()
     {
         using var game = LogicGame.Start("""
             - each: [ { id: A, time: 1 }, { id: B, time: 5 }, { id: C, time: 0 } ]
@@ -72,7 +72,7 @@ public class RunnerTests
     [InlineData("ActionVariablesToggleBool: global Count")]
     [InlineData("ActionTransitionVariableValue: global Flag")]
     [InlineData("FailWhileWaiting")]
-    public void An_error_is_logged_with_its_place_and_ends_the_list_normally(string action)
+    public void AnErrorIsLoggedWithItsPlaceAndEndsTheListNormally(string action)
     {
         using var game = LogicGame.Start(
             $"- {{ name: Broken, Actions: {{ runInBackground: false, then: [ Mark: a, {action}, Mark: b ] }} }}");
@@ -84,7 +84,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void A_list_that_starts_itself_without_end_is_an_error_and_not_a_crash()
+    public void AListThatStartsItselfWithoutEndIsAnErrorAndNotACrash()
     {
         using var game = LogicGame.Start("- Actions: [ ActionActions: . ]");
         game.Get<Actions>().Execute();
@@ -93,7 +93,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void A_list_waits_for_the_lists_it_starts_and_stops_them_with_itself()
+    public void AListWaitsForTheListsItStartsAndStopsThemWithItself()
     {
         using var game = LogicGame.Start("""
             - name: Outer
@@ -118,7 +118,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void A_list_in_an_asset_runs_as_a_copy_that_removes_itself()
+    public void AListInAnAssetRunsAsACopyThatRemovesItself()
     {
         using var game = LogicGame.Start("", ("gift.yaml", "{ asset: Gift, opened: [ Mark: a, ActionWait: 1, Mark: b ] }"));
         var template = game.Engine.Content.Load<Gift>("gift").opened!;

@@ -14,7 +14,7 @@ public class SelectorTests
     [InlineData("list on /Post", "Rider")]
     [InlineData("global Other", null)]
     [InlineData("{ target: LocalVariable, local: { name: Friend, targetObject: /Rider } }", "Post")]
-    public void An_object_is_selected(string written, string? name)
+    public void AnObjectIsSelected(string written, string? name)
     {
         using var game = With($"thing: {written}", out var fields);
         Assert.Equal(name, fields.thing.GetGameObject(game["Caller"])?.Name);
@@ -30,7 +30,7 @@ public class SelectorTests
     [InlineData("global Spot", 1, 2, 3)]
     [InlineData("global Flat", 1, 2, 0)]
     [InlineData("global Word", 0, 0, 0)]
-    public void A_position_is_selected(string written, float x, float y, float z)
+    public void APositionIsSelected(string written, float x, float y, float z)
     {
         using var game = With($"place: {written}", out var fields);
         Near.Equal(new Vector3(x, y, z), fields.place.GetPosition(game["Caller"], Space.Self));
@@ -43,7 +43,7 @@ public class SelectorTests
     [InlineData("[0, 5, 0]", 0, 0, 0)]
     [InlineData("camera", 0, 0, 0)]
     [InlineData("global Other", 0, -1, 0)]
-    public void A_direction_is_selected(string written, float x, float y, float z)
+    public void ADirectionIsSelected(string written, float x, float y, float z)
     {
         using var game = With($"way: {written}", out var fields);
         Near.Equal(new Vector3(x, y, z), fields.way.GetDirection(game["Caller"]));
@@ -53,14 +53,14 @@ public class SelectorTests
     [InlineData("player", 90)]
     [InlineData("list first on /Post", 90)]
     [InlineData("camera", 180)]
-    public void A_position_has_the_rotation_of_its_object_or_else_the_invokers(string written, float yaw)
+    public void APositionHasTheRotationOfItsObjectOrElseTheInvokers(string written, float yaw)
     {
         using var game = With($"place: {written}", out var fields);
         Near.Equal(Quaternion.Euler(new Vector3(0, yaw, 0)), fields.place.GetRotation(game["Caller"]));
     }
 
     [Fact]
-    public void A_missing_variable_is_an_error_for_a_number_and_nothing_for_a_text()
+    public void AMissingVariableIsAnErrorForANumberAndNothingForAText()
     {
         using var game = With("number: local Age on invoker, text: local Title on invoker", out var fields);
         Assert.Equal(-3, fields.number.GetInt(game["Rider"]));
@@ -69,7 +69,7 @@ public class SelectorTests
     }
 
     [Fact]
-    public void A_selector_tells_of_writes_to_its_variable_while_it_listens()
+    public void ASelectorTellsOfWritesToItsVariableWhileItListens()
     {
         using var game = With("thing: global Thing", out var fields);
         int changes = 0;

@@ -27,7 +27,7 @@ public class SaveTests
     private static SaveLoadManager Saves => SaveLoadManager.Instance;
 
     [Fact]
-    public void A_second_run_gets_back_variables_scenes_and_objects_also_with_a_decimal_comma()
+    public void ASecondRunGetsBackVariablesScenesAndObjectsAlsoWithADecimalComma()
     {
         using var locale = LogicGame.WithDecimalComma();
         using var game = LogicGame.Start("- Actions: [ ActionLoadLastGame ]", Scenes);
@@ -73,7 +73,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void Leaving_a_scene_keeps_its_state_and_only_a_real_destruction_counts_as_one()
+    public void LeavingASceneKeepsItsStateAndOnlyARealDestructionCountsAsOne()
     {
         using var game = LogicGame.Start("", Scenes);
         Enter(game, "yard");
@@ -86,7 +86,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void A_load_discards_what_happened_since_the_save_also_in_the_scene_that_it_replaces()
+    public void ALoadDiscardsWhatHappenedSinceTheSaveAlsoInTheSceneThatItReplaces()
     {
         using var game = LogicGame.Start("", Scenes);
         Saves.Save(1);
@@ -99,7 +99,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void Clients_load_by_priority_and_a_damaged_record_costs_only_its_own_client()
+    public void ClientsLoadByPriorityAndADamagedRecordCostsOnlyItsOwnClient()
     {
         using var game = LogicGame.Start("");
         List<string> calls = [];
@@ -121,7 +121,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void A_record_that_cannot_be_serialised_stops_the_save_before_anything_is_written()
+    public void ARecordThatCannotBeSerialisedStopsTheSaveBeforeAnythingIsWritten()
     {
         using var game = LogicGame.Start("");
         Saves.Initialize(new Client("odd", [], record: new Mark()));
@@ -131,7 +131,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void A_global_manager_that_is_made_after_a_save_keeps_the_record_that_it_is_handed()
+    public void AGlobalManagerThatIsMadeAfterASaveKeepsTheRecordThatItIsHanded()
     {
         using var game = LogicGame.Start("");
         SetGlobal("Count", 7);
@@ -141,7 +141,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void A_deleted_profile_stays_deleted_and_the_globals_are_still_saved_afterwards()
+    public void ADeletedProfileStaysDeletedAndTheGlobalsAreStillSavedAfterwards()
     {
         using var game = LogicGame.Start("""
             - name: Logic
@@ -166,7 +166,7 @@ public class SaveTests
     [InlineData("31.12.2031 10:00:00", "01/02/2030 10:00:00", 7)]
     [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:00", 4)]
     [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:01", 7)]
-    public void The_last_save_is_the_latest_and_an_unreadable_date_is_the_oldest(string first, string second, int last)
+    public void TheLastSaveIsTheLatestAndAnUnreadableDateIsTheOldest(string first, string second, int last)
     {
         using var game = LogicGame.Start("");
         game.Store.SetString("gamedata:profiles", $$"""{"keys":[4,7],"values":[{"date":"{{first}}"},{"date":"{{second}}"}]}""");
@@ -175,7 +175,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void Loading_with_nothing_saved_lets_the_list_go_on()
+    public void LoadingWithNothingSavedLetsTheListGoOn()
     {
         using var game = LogicGame.Start(
             "- Trigger: { then: [ ActionLoadLastGame, Mark: first, ActionLoadGame, Mark: second ] }");
@@ -185,7 +185,7 @@ public class SaveTests
     }
 
     [Fact]
-    public void The_profile_widget_follows_saves_of_its_own_profile()
+    public void TheProfileWidgetFollowsSavesOfItsOwnProfile()
     {
         using var game = LogicGame.Start("""
             - Canvas:

@@ -6,7 +6,7 @@ namespace Tolvane.Tests.Core.Services;
 public class ServiceTests
 {
     [Fact]
-    public void A_service_is_made_once_outlives_its_scene_and_is_not_made_while_quitting()
+    public void AServiceIsMadeOnceOutlivesItsSceneAndIsNotMadeWhileQuitting()
     {
         var game = new TestGame();
         var made = CountingService.Instance;
@@ -24,7 +24,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void A_service_from_scene_data_is_used_as_it_is_and_goes_with_its_scene()
+    public void AServiceFromSceneDataIsUsedAsItIsAndGoesWithItsScene()
     {
         using var game = new TestGame("- { name: Placed, CountingService: }", ("scenes/bare.yaml", "[]"));
         Assert.Equal(("Placed", 0), (CountingService.Instance.Owner.Name, CountingService.Instance.Creations));
@@ -34,7 +34,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void The_slowest_time_layer_wins_and_sets_the_physics_step()
+    public void TheSlowestTimeLayerWinsAndSetsThePhysicsStep()
     {
         using var game = new TestGame();
         TimeManager.Instance.SetTimeScale(150);
@@ -47,7 +47,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void A_smooth_change_eases_and_arrives_exactly()
+    public void ASmoothChangeEasesAndArrivesExactly()
     {
         using var game = new TestGame();
         TimeManager.Instance.SetSmoothTimeScale(0.5f, duration: 2);
@@ -62,7 +62,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void One_event_system_serves_every_scene_and_the_camera_is_hooked()
+    public void OneEventSystemServesEverySceneAndTheCameraIsHooked()
     {
         using var game = LogicGame.Start("""
             - { name: Own, EventSystem: , InputModule: }
@@ -83,7 +83,7 @@ public class ServiceTests
     }
 
     [Fact]
-    public void A_missing_database_gives_fresh_defaults_and_a_copy_leaves_the_asset_alone()
+    public void AMissingDatabaseGivesFreshDefaultsAndACopyLeavesTheAssetAlone()
     {
         using var game = new TestGame();
         Assert.Null(IDatabase.LoadDatabase<DatabaseFeedback>(onlyLoad: true));

@@ -12,7 +12,7 @@ public class PersistentDataTests
     [InlineData("false", "false")]
     [InlineData("true", "false")]
     [InlineData("true", "true")]
-    public void Values_and_objects_come_back_in_the_next_run(string compress, string encode)
+    public void ValuesAndObjectsComeBackInTheNextRun(string compress, string encode)
     {
         using var game = LogicGame.Start($$"""
             - { name: Crate, LocalVariables: { Look: { type: Sprite, value: dot } } }
@@ -51,7 +51,7 @@ public class PersistentDataTests
     [InlineData("New: 9, A: 0, B: 0", "New A B", new[] { 9f, 1f, 2f })]
     [InlineData("B: 0, A: 0", "A B", new[] { 1f, 2f })]
     [InlineData("A: 0, Renamed: 0", "A Renamed", new[] { 1f, 2f })]
-    public void A_snapshot_survives_an_edit_of_the_scene(string edited, string names, float[] values)
+    public void ASnapshotSurvivesAnEditOfTheScene(string edited, string names, float[] values)
     {
         var options = LogicGame.Options(Keep("A: 0, B: 0"));
         using (var before = LogicGame.Start(options))
@@ -62,7 +62,7 @@ public class PersistentDataTests
     }
 
     [Fact]
-    public void Scene_logic_can_load_test_and_delete_a_snapshot_and_a_damaged_one_changes_nothing()
+    public void SceneLogicCanLoadTestAndDeleteASnapshotAndADamagedOneChangesNothing()
     {
         using var game = LogicGame.Start(Keep("A: 1") + """
 

@@ -15,7 +15,7 @@ public class InputIgniterTests
     [InlineData("{ IgniterWhileMouseDown: Middle }", "+MouseMiddle 0.02 -MouseMiddle", "0 1")]
     [InlineData("IgniterKeyHold", "+Space 0.3 -Space 0.5 +Space 0.6 -Space", "6")]
     [InlineData("{ IgniterKeyHold: { execute: OnTimeout } }", "+Space 0.3 1 1 -Space", "2")]
-    public void Keys_and_buttons(string igniter, string script, string firings) =>
+    public void KeysAndButtons(string igniter, string script, string firings) =>
         Assert.Equal(firings, Play($"- Trigger: {{ on: {igniter}, then: [ Mark ] }}", script));
 
     [Theory]
@@ -30,7 +30,7 @@ public class InputIgniterTests
     [InlineData("IgniterMouseHoldMiddle", "on +MouseMiddle 0.6 -MouseMiddle", "3")]
     [InlineData("IgniterOnMouseEnterUI", "on 0.1 off on", "0 3")]
     [InlineData("IgniterOnMouseExitUI", "on 0.1 off", "2")]
-    public void The_pointer_on_a_widget_or_a_collider(string igniter, string script, string firings)
+    public void ThePointerOnAWidgetOrACollider(string igniter, string script, string firings)
     {
         string trigger = $"Trigger: {{ on: {igniter}, then: [ Mark ] }}";
         string widget = $"- {{ Canvas: , children: [ {{ RectTransform: center 200 100, Image: , {trigger} }} ] }}";
@@ -44,11 +44,11 @@ public class InputIgniterTests
     [InlineData("IgniterHoverPressKey", "+E -E on +E", "3")]
     [InlineData("IgniterHoverHoldKey", "on +E 0.6 off on -E +E 0.6 -E", "8")]
     [InlineData("IgniterCursorRaycast", "+MouseLeft -MouseLeft +MouseLeft on -MouseLeft", "4")]
-    public void The_mouse_on_a_collider(string igniter, string script, string firings) =>
+    public void TheMouseOnACollider(string igniter, string script, string firings) =>
         Assert.Equal(firings, Play(Box($"Trigger: {{ on: {igniter}, then: [ Mark ] }}"), script));
 
     [Fact]
-    public void A_click_stores_the_point_that_it_hit()
+    public void AClickStoresThePointThatItHit()
     {
         using var game = LogicGame.Start(Box("Trigger: { on: { IgniterRaycastMousePosition: global Spot }, then: [ Mark ] }"));
         game.Click(game.Engine.Application.ScreenSize / 2);

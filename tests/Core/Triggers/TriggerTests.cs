@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Core.Triggers;
 public class TriggerTests
 {
     [Fact]
-    public void A_key_picks_a_list_that_waits_loops_and_writes_and_a_variable_igniter_answers()
+    public void AKeyPicksAListThatWaitsLoopsAndWritesAndAVariableIgniterAnswers()
     {
         using var game = LogicGame.Start("""
             - name: Bell
@@ -50,7 +50,7 @@ public class TriggerTests
     [InlineData(true, "{ Mobile: IgniterStart, all: { IgniterKeyDown: A } }", "fired", "")]
     [InlineData(false, "{ Desktop: none, all: IgniterStart }", "", "")]
     [InlineData(false, "{ Mobile: { IgniterKeyDown: A } }", "fired", "")]
-    public void Only_the_igniter_for_the_platform_fires(bool mobile, string igniters, string atStart, string onKey)
+    public void OnlyTheIgniterForThePlatformFires(bool mobile, string igniters, string atStart, string onKey)
     {
         string scene = $"- Trigger: {{ on: {igniters}, then: [ Mark ] }}";
         using var game = LogicGame.Start(LogicGame.Options(scene) with { Mobile = mobile });
@@ -60,7 +60,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Items_start_together_and_a_template_is_copied_to_the_trigger_for_each_firing()
+    public void ItemsStartTogetherAndATemplateIsCopiedToTheTriggerForEachFiring()
     {
         using var game = LogicGame.Start("""
             - name: Source
@@ -85,7 +85,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_trigger_that_is_off_or_far_from_the_player_does_not_run()
+    public void ATriggerThatIsOffOrFarFromThePlayerDoesNotRun()
     {
         using var game = LogicGame.Start("""
             - { name: Rider, HookPlayer: , position: [5, 0, 0] }
@@ -108,7 +108,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_failing_condition_harms_neither_the_writer_nor_the_next_item()
+    public void AFailingConditionHarmsNeitherTheWriterNorTheNextItem()
     {
         using var game = LogicGame.Start("""
             - Trigger:
@@ -121,7 +121,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void A_copy_of_a_running_trigger_starts_once_and_works_on_its_own_locals()
+    public void ACopyOfARunningTriggerStartsOnceAndWorksOnItsOwnLocals()
     {
         using var game = LogicGame.Start("""
             - { name: Counter, LocalVariables: { Starts: 0 }, Trigger: { then: [ ActionVariableAdd: local Starts ] } }
@@ -133,7 +133,7 @@ public class TriggerTests
     }
 
     [Fact]
-    public void Firing_instant_actions_in_every_frame_allocates_nothing()
+    public void FiringInstantActionsInEveryFrameAllocatesNothing()
     {
         using var game = LogicGame.Start("""
             - LocalVariables: { Ready: true }
@@ -154,7 +154,7 @@ public class TriggerTests
     [InlineData("{ then: [ ActionWait: { waitTme: 1 } ] }", "ActionWait has no field 'waitTme'")]
     [InlineData("{ then: [], else: [] }", "'else' needs an 'if'")]
     [InlineData("{ on: IgniterStrt }", "did you mean 'IgniterStart'?")]
-    public void Mistakes_in_scene_data_are_faults_with_a_place(string trigger, string fault)
+    public void MistakesInSceneDataAreFaultsWithAPlace(string trigger, string fault)
     {
         string faults = TestGame.FaultsOf(
             $"- name: Bare\n- {{ LocalVariables: {{ Open: true }}, Trigger: {trigger} }}", LogicGame.Globals);

@@ -52,7 +52,7 @@ public class WorldIgniterTests
     [InlineData("IgniterCollisionEnterTag", "withTag: Toy", "fired@Ball", "")]
     [InlineData("IgniterCollisionExit", "otherCollider: /Ball", "", "fired@Ball")]
     [InlineData("IgniterCollisionExitTag", "withTag: Toy", "", "fired@Ball")]
-    public void Contacts_fire_as_they_begin_or_end(string igniter, string filter, string landing, string leaving)
+    public void ContactsFireAsTheyBeginOrEnd(string igniter, string filter, string landing, string leaving)
     {
         using var game = LogicGame.Start($$"""
             - { name: Ball, tag: Toy, position: [0, 1.5, 0], SphereCollider: , Body: }
@@ -73,7 +73,7 @@ public class WorldIgniterTests
     }
 
     [Fact]
-    public void An_object_tells_when_it_is_switched_on_and_when_it_comes_into_view_or_leaves_it()
+    public void AnObjectTellsWhenItIsSwitchedOnAndWhenItComesIntoViewOrLeavesIt()
     {
         using var game = LogicGame.Start("""
             - { name: Eye, Camera: }
@@ -95,7 +95,7 @@ public class WorldIgniterTests
     }
 
     [Fact]
-    public void Events_calls_and_variables_reach_their_igniters_until_those_are_destroyed()
+    public void EventsCallsAndVariablesReachTheirIgnitersUntilThoseAreDestroyed()
     {
         using var game = LogicGame.Start("""
             - { name: Caller }

@@ -5,14 +5,14 @@ namespace Tolvane.Tests.Core.Utilities;
 public class CollectionTests
 {
     [Fact]
-    public void A_dictionary_passes_through_parallel_arrays()
+    public void ADictionaryPassesThroughParallelArrays()
     {
         var read = Json.Read<SerializableDictionaryBase<int, string?>>("""{"keys":[7,2,7,5],"values":["a","b","c"]}""");
         Assert.Equal("""{"keys":[7,2,5],"values":["c","b",null]}""", Json.Write(read));
     }
 
     [Fact]
-    public void A_tree_moves_a_child_from_its_old_parent_and_refuses_a_second_of_one_name()
+    public void ATreeMovesAChildFromItsOldParentAndRefusesASecondOfOneName()
     {
         var root = new TreeNode<int>("root", 0);
         var (left, right) = (root.AddChild(new("left", 1)), root.AddChild(new("right", 2)));

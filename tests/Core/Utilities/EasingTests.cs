@@ -16,11 +16,11 @@ public class EasingTests
     [InlineData(EaseType.ElasticIn, 0.85f, -0.35355f)]
     [InlineData(EaseType.BackIn, 0.5f, -0.0877f)]
     [InlineData(EaseType.BounceOut, 0.5f, 0.765625f)]
-    public void Curves_pass_through_known_points(EaseType ease, float t, float progress) =>
+    public void CurvesPassThroughKnownPoints(EaseType ease, float t, float progress) =>
         Assert.Equal(2 + 4 * progress, Easing.GetEase(ease, 2, 6, t), 0.001f);
 
     [Fact]
-    public void Every_curve_joins_its_ends_without_a_jump()
+    public void EveryCurveJoinsItsEndsWithoutAJump()
     {
         foreach (var ease in Enum.GetValues<EaseType>())
         {

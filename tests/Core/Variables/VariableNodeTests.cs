@@ -47,7 +47,7 @@ public class VariableNodeTests
         "ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Far, listVariablesIterator: global Count }",
         "Count",
         "-1")]
-    public void An_action_writes_its_variable_also_where_numbers_have_a_comma(string action, string variable, string written)
+    public void AnActionWritesItsVariableAlsoWhereNumbersHaveAComma(string action, string variable, string written)
     {
         using var locale = LogicGame.WithDecimalComma();
         using var game = Run(action);
@@ -83,7 +83,7 @@ public class VariableNodeTests
         "ConditionGameObjectInList: { listVariables: /Row, containsObject: /Far }",
         "ConditionGameObjectInList: { listVariables: /Row, containsObject: player }")]
     [InlineData("ConditionIsLVComponentInGameObject: /Row", "ConditionIsLVComponentInGameObject: /Far")]
-    public void The_first_condition_holds_and_the_second_does_not(string holds, string fails)
+    public void TheFirstConditionHoldsAndTheSecondDoesNot(string holds, string fails)
     {
         using var game = Run(
             $"ActionConditions: {{ waitToFinish: false, if: [ {holds} ], then: [ Mark: first ] }}",
@@ -94,7 +94,7 @@ public class VariableNodeTests
     [Theory]
     [InlineData("ActionVariableRandom: { variable: global Count, minValue: 1.9, maxValue: 4.9, step: Integer }")]
     [InlineData("ActionRandomVariableAdvanced: { result: global Count, min: 1.7, max: 3.2, step: Integer }")]
-    public void Random_integers_cover_exactly_their_range(string action)
+    public void RandomIntegersCoverExactlyTheirRange(string action)
     {
         using var game = Run(action);
         var drawn = Enumerable.Range(0, 200).Select(_ =>
@@ -106,7 +106,7 @@ public class VariableNodeTests
     }
 
     [Fact]
-    public void A_transition_follows_the_game_clock_and_ends_exactly()
+    public void ATransitionFollowsTheGameClockAndEndsExactly()
     {
         using var game = Run(
             "ActionTransitionVariableValue: { variable: global Count, duration: 2 }", "ActionVariableWait: global Other", "Mark");
@@ -120,7 +120,7 @@ public class VariableNodeTests
     }
 
     [Fact]
-    public void List_actions_edit_the_list_and_move_its_iterator()
+    public void ListActionsEditTheListAndMoveItsIterator()
     {
         using var game = Run(
             "ActionListVariableAdd: { listVariables: list 1 on /Row, item: player }",
@@ -142,7 +142,7 @@ public class VariableNodeTests
     }
 
     [Fact]
-    public void A_loop_runs_its_list_for_one_object_after_another_until_it_is_stopped()
+    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped()
     {
         using var game = Run(
             "ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");

@@ -13,7 +13,7 @@ public class VariableTests
     [InlineData("Count", "1,5", 1.5f)]
     [InlineData("Flag", false, false)]
     [InlineData("Word", null, null)]
-    public void A_write_that_fits_is_stored_and_announced_even_when_nothing_changes(string name, object? value, object? stored)
+    public void AWriteThatFitsIsStoredAndAnnouncedEvenWhenNothingChanges(string name, object? value, object? stored)
     {
         using var locale = LogicGame.WithDecimalComma();
         using var game = LogicGame.Start("");
@@ -31,7 +31,7 @@ public class VariableTests
     [InlineData("Flag", null)]
     [InlineData("Word", 1)]
     [InlineData("Thing", "text")]
-    public void A_write_of_the_wrong_kind_is_refused_without_an_event(string name, object? value)
+    public void AWriteOfTheWrongKindIsRefusedWithoutAnEvent(string name, object? value)
     {
         using var game = LogicGame.Start("");
         object? before = GetGlobal(name);
@@ -41,7 +41,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void Locals_are_found_in_children_and_along_paths_and_announced_for_the_object_that_was_asked()
+    public void LocalsAreFoundInChildrenAndAlongPathsAndAnnouncedForTheObjectThatWasAsked()
     {
         using var game = LogicGame.Start("""
             - name: Hunter
@@ -70,7 +70,7 @@ public class VariableTests
     [InlineData(Position.Current, "a b x c", "a b", "c")]
     [InlineData(Position.Next, "a b c x", "a b c", "a")]
     [InlineData(Position.Index, "a b c x", "a b c", null)]
-    public void List_positions_count_from_the_iterator(Position position, string afterPush, string afterRemove, string? read)
+    public void ListPositionsCountFromTheIterator(Position position, string afterPush, string afterRemove, string? read)
     {
         using var game = LogicGame.Start("- ListVariables: { type: String, items: [a, b, c] }");
         var list = game.Get<ListVariables>();
@@ -91,7 +91,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void List_events_give_the_position_that_changed()
+    public void ListEventsGiveThePositionThatChanged()
     {
         using var game = LogicGame.Start("- { name: Queue, ListVariables: { type: String, items: [a, b, c] } }");
         var queue = game["Queue"];
@@ -107,7 +107,7 @@ public class VariableTests
     }
 
     [Fact]
-    public void A_reset_quietly_restores_every_kind_even_on_an_object_that_never_woke()
+    public void AResetQuietlyRestoresEveryKindEvenOnAnObjectThatNeverWoke()
     {
         using var game = LogicGame.Start("""
             - { name: Asleep, active: false, LocalVariables: { Age: 7 } }

@@ -1,14 +1,14 @@
 using Tolvane.Core.Logic;
 using Tolvane.Platform.Interface;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Messages;
 
 public class MessageTests
 {
     private const string Eye = "- { name: Eye, position: [5, 2, -4], Camera: }";
 
     [Fact]
-    public void A_message_is_shown_and_spoken_for_its_time()
+    public void AMessageIsShownAndSpokenForItsTime()
     {
         using var game = Stage.Play("ActionSimpleMessageShow: { message: Go!, color: black, time: 1, audioClip: sounds/music/menu }");
         game.Run(0.5f);
@@ -20,7 +20,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_message_that_follows_another_takes_over_without_a_flicker()
+    public void AMessageThatFollowsAnotherTakesOverWithoutAFlicker()
     {
         using var game = Stage.Play(
             "ActionSimpleMessageShow: { message: One, time: 0.5 }, ActionSimpleMessageShow: { message: Two, time: 9 }");
@@ -37,7 +37,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_message_goes_with_its_scene()
+    public void AMessageGoesWithItsScene()
     {
         using var game = Stage.Play("ActionSimpleMessageShow: Go!");
         game.Engine.Scenes.Load("empty");
@@ -46,7 +46,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_floating_message_faces_the_camera_and_leaves_in_real_time()
+    public void AFloatingMessageFacesTheCameraAndLeavesInRealTime()
     {
         using var game = Stage.Play("ActionTimescale: 0, ActionFloatingMessage: { target: invoker, message: Hello, time: 1 }", Eye);
         game.Run(0.5f);
@@ -60,7 +60,7 @@ public class MessageTests
     }
 
     [Fact]
-    public void A_floating_message_may_lose_its_speaker()
+    public void AFloatingMessageMayLoseItsSpeaker()
     {
         using var game = Stage.Play("ActionFloatingMessage: { target: invoker, message: Hello }", Eye);
         game["Caller"].Destroy();

@@ -2,7 +2,7 @@ using Tolvane.Core.Audio;
 using Tolvane.Core.Logic;
 using Tolvane.Platform.Audio;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Audio;
 
 public class AudioTests
 {
@@ -19,7 +19,7 @@ public class AudioTests
         + "sound3D_1.AudioSource.Output = mixer/world")]
     [InlineData("ActionAudioMixerParameter: { audioMixer: mixer/main, parameter: VoiceVolume, value: -12 }",
         "Radio.AudioSource.Output.Volume = -12")]
-    public void Sounds_start_at_their_volume_in_their_group(string actions, string expected)
+    public void SoundsStartAtTheirVolumeInTheirGroup(string actions, string expected)
     {
         using var game = Stage.Play(actions, Radio);
         game.Expect(expected);
@@ -31,7 +31,7 @@ public class AudioTests
     [InlineData($"ActionStopMusic: {{ type: AudioClip, audioClip: {Menu} }}", "ride rain shop rain")]
     [InlineData($"ActionStopSound: {Rain}", "menu ride shop")]
     [InlineData($"ActionStopSound: {Menu}, ActionStopSound", "menu ride rain shop rain")]
-    public void Stopping_reaches_only_what_it_names(string stop, string left)
+    public void StoppingReachesOnlyWhatItNames(string stop, string left)
     {
         using var game = Stage.Play($"""
             ActionPlayMusic: {Menu}, ActionPlayMusic: {Ride}, ActionPlaySound: {Rain}, ActionPlaySound3D: {Rain},
@@ -41,7 +41,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Music_fades_in_outlasts_its_scene_and_frees_its_slot_after_fading_out()
+    public void MusicFadesInOutlastsItsSceneAndFreesItsSlotAfterFadingOut()
     {
         using var game = Stage.Play($"ActionPlayMusic: {Menu}, ActionLoadScene: empty");
         var source = game.Get<AudioSource>("music_1");
@@ -56,7 +56,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_burst_takes_over_the_oldest_source_and_leaves_the_music_alone()
+    public void ABurstTakesOverTheOldestSourceAndLeavesTheMusicAlone()
     {
         using var game = Stage.Play($$"""
             ActionPlayMusic: {{Menu}}, ActionPlaySound: {{Ride}}, { each: 50, ActionPlaySound: {{Rain}} }
@@ -68,7 +68,7 @@ public class AudioTests
     [Theory]
     [InlineData(30)]
     [InlineData(144)]
-    public void An_unscaled_fade_lasts_its_duration_at_any_frame_rate(int rate)
+    public void AnUnscaledFadeLastsItsDurationAtAnyFrameRate(int rate)
     {
         using var game = Stage.Play(
             "ActionTimescale: 0, ActionPlayAudioSourceWithFade: "
@@ -82,7 +82,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_fade_up_from_silence_waits_out_a_pause()
+    public void AFadeUpFromSilenceWaitsOutAPause()
     {
         using var game = Stage.With(
             "ActionPlayAudioSourceWithFade: { audioSourceGameObject: /Radio, fadeDuration: 1 }",
@@ -96,7 +96,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void A_list_plays_and_stops_the_source_on_its_own_object()
+    public void AListPlaysAndStopsTheSourceOnItsOwnObject()
     {
         using var game = LogicGame.Start($$"""
             - name: Radio
@@ -109,7 +109,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void The_pause_and_snapshots_reach_the_mixer()
+    public void ThePauseAndSnapshotsReachTheMixer()
     {
         using var game = Stage.Play("ActionAudioPause, ActionAudioSnapshot: { snapshot: mixer/paused, duration: 1 }");
         var world = game.Engine.Content.Load<MixerGroup>("mixer/world");
@@ -119,7 +119,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void Volumes_survive_a_save_and_a_restart()
+    public void VolumesSurviveASaveAndARestart()
     {
         using var game = Stage.Play(
             "ActionVolume: 0.4, ActionVolume: { type: Voice, volume: 0.7 }, ActionSaveGame",

@@ -2,7 +2,7 @@ using Tolvane.Core.Localization;
 using Tolvane.Core.Logic;
 using static Tolvane.Core.Localization.LocString;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Localization;
 
 public class LocalizationTests
 {
@@ -27,7 +27,7 @@ public class LocalizationTests
     [InlineData("German", 2, "Ride", "Can't find localization key 2")]
     [InlineData("French", 1, "Ride", "Can't find localization language French for key 1")]
     [InlineData("Thai", 1, "Ride", "Language Thai not available")]
-    public void A_text_is_translated_or_falls_back(string language, int key, string expected, string warning)
+    public void ATextIsTranslatedOrFallsBack(string language, int key, string expected, string warning)
     {
         using var game = Stage.Play($"ActionChangeLanguage: {language}", files: Database);
         Assert.Equal(expected, new LocString("Ride") { translationID = key }.GetText());
@@ -40,14 +40,14 @@ public class LocalizationTests
     [InlineData(PostProcess.TitleCase, "the rED BMX", "The Red BMX")]
     [InlineData(PostProcess.AllUppercase, @"one\n\""two\""", "ONE\n\"TWO\"")]
     [InlineData(PostProcess.AllLowercase, "LOUD", "loud")]
-    public void Escapes_are_resolved_and_then_the_case_is_set(PostProcess mode, string content, string expected)
+    public void EscapesAreResolvedAndThenTheCaseIsSet(PostProcess mode, string content, string expected)
     {
         using var game = new TestGame();
         Assert.Equal(expected, new LocString(content) { postProcess = mode }.GetText());
     }
 
     [Fact]
-    public void A_label_follows_the_language_which_survives_a_save_and_a_restart()
+    public void ALabelFollowsTheLanguageWhichSurvivesASaveAndARestart()
     {
         using var game = Stage.With("ActionChangeLanguage: German, ActionSaveGame", Sign, Database);
         game.Expect("Sign.TextLocalized.Text = Ride");
@@ -64,7 +64,7 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_key_that_is_used_twice_is_a_fault()
+    public void AKeyThatIsUsedTwiceIsAFault()
     {
         using var game = new TestGame("", (DatabaseFile, "{ asset: DatabaseLocalization, translationList: [ key: 7, key: 7 ] }"));
         Assert.Contains("the key 7 is used twice", Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);

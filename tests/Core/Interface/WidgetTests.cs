@@ -2,7 +2,7 @@ using Tolvane.Core.Variables;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface.Widgets;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Interface;
 
 public class WidgetTests
 {
@@ -12,7 +12,7 @@ public class WidgetTests
     [InlineData("{ variable: global Other, format: '{0:F2}' }", "{0:F2}", "{0:F2}")]
     [InlineData("{ variable: local Lives on player, format: '{0}' }", "3", "4")]
     [InlineData("{ variable: list last on player, format: '<{0}>' }", "<>", "<5>")]
-    public void A_text_follows_its_variable(string fields, string before, string after)
+    public void ATextFollowsItsVariable(string fields, string before, string after)
     {
         using var game = LogicGame.Start($$"""
             - { name: Sign, TextVariable: {{fields}} }
@@ -26,7 +26,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_slider_and_its_variable_follow_each_other_without_an_echo()
+    public void ASliderAndItsVariableFollowEachOtherWithoutAnEcho()
     {
         using var game = Showing("SliderVariable: { variable: global Other, max: 10 }", "Other");
         game.Expect("Widget.SliderVariable.Value = 2");
@@ -51,7 +51,7 @@ public class WidgetTests
     [InlineData("Flat", "Y", 2, "<1, 5>")]
     [InlineData("Flat", "Z", 0, "<1, 2>")]
     [InlineData("Word", "X", 0, "hello")]
-    public void A_vector_slider_sets_one_component_and_leaves_other_types_alone(string name, string axis, float shown, string written)
+    public void AVectorSliderSetsOneComponentAndLeavesOtherTypesAlone(string name, string axis, float shown, string written)
     {
         using var game = Showing(
             $"SliderVectorVariable: {{ variable: global {name}, component: {axis}, max: 10, wholeNumbers: true }}", name);
@@ -61,7 +61,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_toggle_and_its_variable_follow_each_other()
+    public void AToggleAndItsVariableFollowEachOther()
     {
         using var game = Showing("ToggleVariable: { variable: global Flag, isOn: true }", "Flag");
         game.Click("Widget");
@@ -72,7 +72,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_field_starts_with_its_variable_and_writes_what_is_typed()
+    public void AFieldStartsWithItsVariableAndWritesWhatIsTyped()
     {
         using var game = Showing("Label: , InputFieldVariable: { variable: global Word, display: . }", "Word");
         game.Click(game.ScreenPointOf("Widget", across: 0.99f));
@@ -82,7 +82,7 @@ public class WidgetTests
     }
 
     [Fact]
-    public void A_button_hands_its_object_to_a_list_on_a_left_click_or_Return()
+    public void AButtonHandsItsObjectToAListOnALeftClickOrReturn()
     {
         using var game = Showing("Actions: [ Mark: pressed ], ButtonActions: { actions: ., onClick: Actions.ExecuteWithTarget }", "Flag");
         game.Click("Widget", Key.MouseRight);
@@ -97,7 +97,7 @@ public class WidgetTests
     [InlineData("ScreenSpaceOverlay", "Overlay", "none")]
     [InlineData("ScreenSpaceCamera", "Camera", "Camera")]
     [InlineData("WorldSpaceCamera", "World", "Camera")]
-    public void A_canvas_takes_the_mode_of_the_general_settings(string setting, string mode, string camera)
+    public void ACanvasTakesTheModeOfTheGeneralSettings(string setting, string mode, string camera)
     {
         using var game = LogicGame.Start(
             "[ { name: Screen, Canvas: { mode: Camera }, CanvasRenderMode: }, { name: Eye, Camera: } ]",

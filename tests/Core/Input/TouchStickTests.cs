@@ -1,14 +1,14 @@
 using Tolvane.Core.Input;
 using Tolvane.Platform.Input;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Input;
 
 public class TouchStickTests
 {
     private const string Player = "- { name: Hero, HookPlayer: , StickWalker: }";
 
     [Fact]
-    public void The_stick_leans_to_the_pointer_no_further_than_its_rim_and_springs_back()
+    public void TheStickLeansToThePointerNoFurtherThanItsRimAndSpringsBack()
     {
         using var game = LogicGame.Start(Player);
         var walker = game.Get<StickWalker>();
@@ -28,7 +28,7 @@ public class TouchStickTests
     }
 
     [Fact]
-    public void The_stick_is_hidden_and_let_go_while_the_player_cannot_be_steered()
+    public void TheStickIsHiddenAndLetGoWhileThePlayerCannotBeSteered()
     {
         using var game = LogicGame.Start(Player);
         var walker = game.Get<StickWalker>();
@@ -46,7 +46,7 @@ public class TouchStickTests
     [InlineData("- name: Nobody", false)]
     [InlineData("- { name: Bike, HookPlayer: }", false)]
     [InlineData("- { name: Other, HookPlayer: , StickWalker: { enabled: false } }", true)]
-    public void After_a_scene_load_it_shows_only_for_a_character(string next, bool shown)
+    public void AfterASceneLoadItShowsOnlyForACharacter(string next, bool shown)
     {
         using var game = LogicGame.Start(Player, ("scenes/next.yaml", next));
         game.Engine.Scenes.Load("next");

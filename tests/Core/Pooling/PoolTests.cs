@@ -1,13 +1,13 @@
 using Tolvane.Core.Pooling;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Pooling;
 
 public class PoolTests
 {
     private static readonly (string, string) Spark = ("templates/spark.yaml", "{ name: Spark, PoolObject: { initCount: 2, duration: 1 } }");
 
     [Fact]
-    public void A_pool_grows_when_all_copies_are_out_and_reuses_those_whose_time_is_up()
+    public void APoolGrowsWhenAllCopiesAreOutAndReusesThoseWhoseTimeIsUp()
     {
         using var game = Stage.With("ActionInstantiatePool: { prefab: template spark, initLocation: invoker }", files: Spark);
         foreach (var madeAndOut in new[] { (2, 1), (2, 2), (3, 3) })
@@ -25,7 +25,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void Pooling_a_template_does_not_switch_off_its_plain_copies()
+    public void PoolingATemplateDoesNotSwitchOffItsPlainCopies()
     {
         using var game = Stage.Play(
             "ActionInstantiatePool: template spark, ActionInstantiate: { prefab: template spark, storeInstance: global Thing }",
@@ -34,7 +34,7 @@ public class PoolTests
     }
 
     [Fact]
-    public void An_object_of_the_scene_is_pooled_with_the_defaults_also_after_a_reload()
+    public void AnObjectOfTheSceneIsPooledWithTheDefaultsAlsoAfterAReload()
     {
         using var game = Stage.Play("ActionInstantiatePool: /Leaf", "- name: Leaf");
         game.Expect("/Leaf.Active = False");

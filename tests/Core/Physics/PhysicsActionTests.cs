@@ -1,4 +1,4 @@
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Physics;
 
 public class PhysicsActionTests
 {
@@ -38,7 +38,7 @@ public class PhysicsActionTests
     [InlineData("ActionRigidbody: { target: /Ball, changeUseGravity: true, changeIsKinematic: true }",
         "Ball.Body.Mass = 2; Ball.Body.UseGravity = True; Ball.Body.IsKinematic = True")]
     [InlineData("ActionSetIsTrigger: { target: /Ball, isTrigger: true }", "Ball.SphereCollider.IsZone = True")]
-    public void Bodies_are_pushed_and_changed(string actions, string expected)
+    public void BodiesArePushedAndChanged(string actions, string expected)
     {
         using var game = Stage.Play(actions, Bodies);
         game.Step(3);
@@ -60,14 +60,14 @@ public class PhysicsActionTests
     [InlineData("ActionGatherTagsByDistance: { listVariables: player, radius: 1 }", "Hero.ListVariables.variables.Count = 0")]
     [InlineData("ActionGatherComponentsByDistance: { component: Light, listVariables: player, radius: 30 }",
         "Hero.ListVariables.variables = Far Beyond")]
-    public void Objects_are_found_by_distance(string actions, string expected)
+    public void ObjectsAreFoundByDistance(string actions, string expected)
     {
         using var game = Stage.Play(actions, Neighbours);
         game.Expect(expected);
     }
 
     [Fact]
-    public void What_is_under_the_pointer_is_stored_and_a_miss_changes_nothing()
+    public void WhatIsUnderThePointerIsStoredAndAMissChangesNothing()
     {
         using var game = Stage.With("ActionStoreRaycastMouse: { storePoint: global Spot, storeGameObject: global Thing }", """
             - { name: Eye, Camera: }

@@ -1,6 +1,6 @@
 using Tolvane.Core.Events;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core.Events;
 
 public class EventTests
 {
@@ -17,14 +17,14 @@ public class EventTests
     [InlineData("ActionDispatchEventSO: other/door-opened", "asset@Caller done@Caller")]
     [InlineData("ActionDispatchEventSO: events/unheard", "done@Caller")]
     [InlineData("ActionDispatchEvent: Door Opened", "name@Caller done@Caller")]
-    public void An_event_reaches_the_listeners_of_its_name_on_its_own_bus(string action, string heard)
+    public void AnEventReachesTheListenersOfItsNameOnItsOwnBus(string action, string heard)
     {
         using var game = Stage.Play(action, Listeners, Events);
         Assert.Equal(heard, game.TakeMarksWithInvokers());
     }
 
     [Fact]
-    public void A_destroyed_listener_hears_nothing_and_a_missing_event_is_logged()
+    public void ADestroyedListenerHearsNothingAndAMissingEventIsLogged()
     {
         using var game = Stage.With("ActionDispatchEventSO: events/Door Opened, ActionDispatchEventSO", Listeners, Events);
         game["By asset"].DestroyNow();

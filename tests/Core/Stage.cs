@@ -3,7 +3,7 @@ using System.Reflection;
 using Tolvane.Core.Logic;
 using Tolvane.Core.Variables;
 
-namespace Tolvane.Tests.Core.Library;
+namespace Tolvane.Tests.Core;
 
 /// <summary>Runs actions from scene data, and reads off what they did.</summary>
 internal static class Stage
