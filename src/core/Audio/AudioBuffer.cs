@@ -9,6 +9,9 @@ public sealed class AudioBuffer(AudioSource audio, int indexVolume)
     /// <summary>A fade of this many seconds, or fewer, counts as none.</summary>
     private const float ZERO = 0.001f;
 
+    /// <summary>A fade out ends here, 80 dB down. It only ever comes near 0, and a slow one would stay near it for good.</summary>
+    private const float Inaudible = 0.0001f;
+
     private float clipVolume = 1;
     private float smoothTime = 1;
     private float opacityValue = 1;
@@ -41,7 +44,7 @@ public sealed class AudioBuffer(AudioSource audio, int indexVolume)
             return;
         opacityValue = Damping.Follow(opacityValue, opacityTarget, ref opacityVelocity, smoothTime, audio.Engine.Clock.Delta);
         ApplyVolume();
-        if (Scalar.Approximately(opacityTarget + opacityValue, 0))
+        if (opacityTarget == 0 && opacityValue < Inaudible)
             Release();
     }
 

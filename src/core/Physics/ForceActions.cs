@@ -13,8 +13,8 @@ public sealed class ActionPhysics : ObjectAction
         subject.Get<Body>()?.AddForce(spaceMode == Space.Self ? subject.Transform.TransformDirection(force) : force, forceMode);
 }
 
-/// <summary>Sets a body free, with gravity, even if it was kinematic, and then pushes it.</summary>
-public sealed class ActionApplyForce : InstantAction
+/// <summary>Sets a body free, with gravity, even if it was kinematic, and then pushes it. With no body it takes a frame.</summary>
+public sealed class ActionApplyForce : IAction
 {
     public TargetGameObject objectToForce = new();
     public float forceToApply;
@@ -32,15 +32,16 @@ public sealed class ActionApplyForce : InstantAction
     public float torqueForce;
     public ForceMode torqueForceMode = ForceMode.Impulse;
 
-    protected override void Run(SceneObject? invoker)
+    public override bool InstantExecute(SceneObject? invoker, IAction?[] actions, int index)
     {
         if (objectToForce.GetComponent<Body>(invoker) is not { } body)
-            return;
+            return false;
         (body.UseGravity, body.IsKinematic) = (true, false);
         body.Wake();
         body.AddForce((useForceOrigin ? AwayFromOrigin(body, invoker) : forceDirection) * forceToApply, forceMode);
         if (addTorque)
             body.AddTorque(torqueVector * torqueForce, torqueForceMode);
+        return true;
     }
 
     private Vector3 AwayFromOrigin(Body body, SceneObject? invoker) =>

@@ -3,9 +3,12 @@ namespace Tolvane.Core.Pooling;
 /// <summary>The copies of one template. Those that are switched off are free.</summary>
 internal sealed class PoolData(PoolObject prefab, Transform container)
 {
-    public PoolObject prefab = prefab;
-
     private readonly List<SceneObject> instances = [];
+
+    /// <summary>The original has gone with its scene, and so has whatever the copies refer to there.</summary>
+    public bool IsStale => prefab.IsDestroyed;
+
+    public void Discard() => container.Owner.Destroy();
 
     public SceneObject Get()
     {

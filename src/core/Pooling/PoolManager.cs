@@ -1,6 +1,9 @@
 namespace Tolvane.Core.Pooling;
 
-/// <summary>Keeps copies of templates for reuse. The copies outlast scene loads, and are never destroyed from here.</summary>
+/// <summary>
+/// Keeps copies of templates for reuse. They outlast scene loads; those of a scene's own object last until that object is
+/// pooled again on a later visit.
+/// </summary>
 public sealed class PoolManager : Singleton<PoolManager>
 {
     /// <summary>By the instance id of the template's object, which stays the same when its scene is loaded again.</summary>
@@ -13,10 +16,11 @@ public sealed class PoolManager : Singleton<PoolManager>
     {
         if (prefab.Alive() is not { } original)
             return null;
-        var data = pool.GetValueOrDefault(original.Owner.InstanceId) ?? BuildPool(original);
-        // The original from which the pool was built may have gone with its scene.
-        data.prefab = original;
-        return data.Get();
+        var data = pool.GetValueOrDefault(original.Owner.InstanceId);
+        if (data is { IsStale: false })
+            return data.Get();
+        data?.Discard();
+        return BuildPool(original).Get();
     }
 
     private PoolData BuildPool(PoolObject prefab) =>

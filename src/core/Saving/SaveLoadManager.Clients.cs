@@ -34,7 +34,10 @@ public sealed partial class SaveLoadManager
         if (gameSave is null || isExiting || (IsLoading && !BelongsToLoadingProfile(gameSave)))
             return;
         string name = gameSave.GetUniqueName();
-        if (gameSave.GetSaveData() is { } record)
+        // Records that nobody can ask for would pile up with every scene load, in memory and in each later save.
+        if (gameSave is GlobalID bearer && bearer.IsLastToBear(name))
+            data.Remove(name);
+        else if (gameSave.GetSaveData() is { } record)
             data[name] = record;
         if (storage.GetValueOrDefault(name).target == gameSave)
             storage.Remove(name);

@@ -49,10 +49,10 @@ public class AudioTests
         game.Run(1);
         Assert.InRange(source.Volume, 0.5f, 0.7f);
         game.Run(3);
-        AudioManager.Instance.StopAllAudios(0.2f);
-        game.Run(0.2f);
+        AudioManager.Instance.StopAllAudios(1);
+        game.Run(1);
         Assert.InRange(source.Volume, 0.3f, 0.5f);
-        game.RunUntil(() => source is { IsPlaying: false, Clip: null }, limit: 20);
+        game.RunUntil(() => source is { IsPlaying: false, Clip: null }, limit: 8);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Tolvane.Core.Pooling;
+using Tolvane.Core.Variables;
 
 namespace Tolvane.Tests.Core.Pooling;
 
@@ -34,17 +35,22 @@ public class PoolTests
     }
 
     [Fact]
-    public void AnObjectOfTheSceneIsPooledWithTheDefaultsAlsoAfterAReload()
+    public void AnObjectOfTheSceneIsPooledWithTheDefaultsAndItsCopiesReachTheSceneAlsoAfterAReload()
     {
-        using var game = Stage.Play("ActionInstantiatePool: /Leaf", "- name: Leaf");
+        using var game = Stage.Play("ActionInstantiatePool: /Leaf", """
+            - { name: Bell, active: false }
+            - { name: Leaf, Trigger: { on: { IgniterVariable: global Count }, then: [ ActionSetActive: /Bell ] } }
+            """);
         game.Expect("/Leaf.Active = False");
         Assert.Equal(1 + PoolObject.INIT_COUNT, Copies(game).Count);
 
         game.Engine.Scenes.Load("test");
         game.Step();
         game.Perform();
-        game.Expect("/Leaf.Active = False");
-        Assert.Equal((1 + PoolObject.INIT_COUNT, 2), (Copies(game).Count, Copies(game).Count(copy => copy.Active)));
+        game.Step();
+        VariablesManager.SetGlobal("Count", 1);
+        game.Expect("/Leaf.Active = False; /Bell.Active = True");
+        Assert.Equal((1 + PoolObject.INIT_COUNT, 1), (Copies(game).Count, Copies(game).Count(copy => copy.Active)));
     }
 
     private static List<SceneObject> Copies(TestGame game) =>

@@ -86,6 +86,49 @@ public class SaveTests
     }
 
     [Fact]
+    public void ObjectsWithoutAnIdLeaveNoRecordsBehind()
+    {
+        using var game = LogicGame.Start("- { LocalVariables: { Bolts: 1 }, ListVariables: [], RememberActive: }");
+        Saves.Save(1);
+        for (int visit = 0; visit < 3; visit++)
+            Enter(game, "test");
+        Saves.Save(2);
+        Assert.Equal(KeysOf("gamedata:01:"), KeysOf("gamedata:02:"));
+
+        int KeysOf(string profile) => game.Store.Keys.Count(key => key.StartsWith(profile));
+    }
+
+    [Fact]
+    public void AnObjectThatGoesBeforeItStartsLeavesTheRecordOfItsTwinAlone()
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        SetLocal(game["Shed"], "Bolts", 5);
+        game["Lamp"].Active = false;
+        game.Engine.Scenes.Load("yard");
+        game.Engine.Scenes.Load("yard");
+        game.Step(3);
+        Assert.Equal((5f, "off on on"), (GetLocal(game["Shed"], "Bolts"), States(game)));
+    }
+
+    [Theory]
+    [InlineData("scenes-data", """{"mainScene":"pulled-down"}""")]
+    [InlineData("scenes-data", """{"mainScene":"yard","additiveScenes":[null]}""")]
+    [InlineData("variables:local:shed", """{"variables":[null]}""")]
+    public void ARecordThatParsesButMakesNoSenseIsLoggedAndTheLoadGoesOn(string name, string json)
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        SetGlobal("Count", 7);
+        Saves.Save(1);
+        SetGlobal("Count", 8);
+        game.Store.SetString($"gamedata:01:{name}", json);
+        Load(game, 1);
+        Assert.Equal(7f, GetGlobal("Count"));
+        Assert.NotEmpty(game.TakeErrors());
+    }
+
+    [Fact]
     public void ALoadDiscardsWhatHappenedSinceTheSaveAlsoInTheSceneThatItReplaces()
     {
         using var game = LogicGame.Start("", Scenes);

@@ -47,6 +47,31 @@ public class WorldIgniterTests
         }
     }
 
+    [Fact]
+    public void APasserByDoesNotRestartTheClockOfAStay()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Rider, HookPlayer: , SphereCollider: , Body: { isKinematic: true } }
+            - { name: Dog, position: [-9, 0, 0], SphereCollider: , Body: { isKinematic: true } }
+            - { name: Zone, BoxCollider: { isZone: true }, Trigger: { on: IgniterPlayerStayTimeout, then: [ Mark ] } }
+            """);
+        game.Run(1.5f);
+        game["Dog"].Transform.Position = Vector3.Zero;
+        Assert.Equal(0.5f, game.RunUntil(() => game.TakeMarks() != ""), 0.1f);
+    }
+
+    [Fact]
+    public void ACallInSceneDataHandsItsObjectToAnIgniterThatStandsOnItsOwn()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Switch, Trigger: { onExecute: /Gate IgniterInvoke.ExecuteTrigger } }
+            - name: Gate
+              IgniterInvoke: { storeInvoker: global Thing }
+              Trigger: { on: ., then: [ Mark ] }
+            """);
+        Assert.Equal(("fired@Switch", game["Switch"]), (game.TakeMarksWithInvokers(), game.Global<SceneObject>("Thing")));
+    }
+
     [Theory]
     [InlineData("IgniterCollisionEnter", "otherCollider: /Ball", "fired@Ball", "")]
     [InlineData("IgniterCollisionEnterTag", "withTag: Toy", "fired@Ball", "")]

@@ -142,6 +142,16 @@ public class VariableNodeTests
     }
 
     [Fact]
+    public void AListWithoutAnInvokerClearsAStoredInvokerAndLeavesItsName()
+    {
+        using var game = Run(
+            "ActionVariablesAssignGameObject: { variable: global Thing, valueFrom: invoker }",
+            "ActionVariablesAssignString: { variable: global Word, valueFrom: invoker }");
+        game.Get<Actions>().Execute();
+        Assert.Equal([null, "Logic"], [VariablesManager.GetGlobal("Thing"), VariablesManager.GetGlobal("Word")]);
+    }
+
+    [Fact]
     public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped()
     {
         using var game = Run(

@@ -40,34 +40,40 @@ public abstract class AssignConstant<T>(T initial) : IActionVariablesAssign
     protected override void ExecuteAssignement(SceneObject? target) => variable.Set(value, target);
 }
 
-/// <summary>With no player or invoker to take the value from, it writes nothing.</summary>
+/// <summary>With no player to take the value from, it writes nothing.</summary>
 public abstract class AssignFromSource<T>(T initial) : AssignConstant<T>(initial)
 {
-    protected abstract void AssignFrom(SceneObject source, SceneObject? invoker);
-
     protected sealed override void ExecuteAssignement(SceneObject? target)
     {
-        switch (valueFrom)
-        {
-            case ValueFrom.Player when HookPlayer.Instance is { } player:
-                AssignFrom(player.Owner, target);
-                break;
-            case ValueFrom.Invoker when target is not null:
-                AssignFrom(target, target);
-                break;
-            case ValueFrom.Constant:
-                base.ExecuteAssignement(target);
-                break;
-            case ValueFrom.GlobalVariable:
-                variable.Set(global.Get(target), target);
-                break;
-            case ValueFrom.LocalVariable:
-                variable.Set(local.Get(target), target);
-                break;
-            case ValueFrom.ListVariable:
-                variable.Set(list.Get(target), target);
-                break;
-        }
+        if (valueFrom == ValueFrom.Constant)
+            base.ExecuteAssignement(target);
+        else if (valueFrom == ValueFrom.Invoker)
+            AssignFrom(target, target);
+        else if (valueFrom == ValueFrom.Player && HookPlayer.Instance is { } player)
+            AssignFrom(player.Owner, target);
+        else if (SourceVariable is { } source)
+            variable.Set(source.Get(target), target);
+    }
+
+    /// <param name="source">Null when it is the invoker, and the list has none.</param>
+    protected abstract void AssignFrom(SceneObject? source, SceneObject? invoker);
+
+    private IVariableReference? SourceVariable => valueFrom switch
+    {
+        ValueFrom.GlobalVariable => global,
+        ValueFrom.LocalVariable => local,
+        ValueFrom.ListVariable => list,
+        _ => null,
+    };
+}
+
+/// <summary>Writes something about the player or the invoker; nothing when there is none.</summary>
+public abstract class AssignTrait<T>(T initial, Func<SceneObject, T> trait) : AssignFromSource<T>(initial)
+{
+    protected sealed override void AssignFrom(SceneObject? source, SceneObject? invoker)
+    {
+        if (source is not null)
+            variable.Set(trait(source), invoker);
     }
 }
 
@@ -84,22 +90,11 @@ public sealed class ActionVariablesAssignTexture2D() : AssignConstant<Texture?>(
 /// <summary>The player or the invoker cannot be written into a variable that is itself found through the invoker.</summary>
 public sealed class ActionVariablesAssignGameObject() : AssignFromSource<SceneObject?>(null)
 {
-    protected override void AssignFrom(SceneObject source, SceneObject? invoker) => variable.Set(source, invoker: null);
+    protected override void AssignFrom(SceneObject? source, SceneObject? invoker) => variable.Set(source, invoker: null);
 }
 
-public sealed class ActionVariablesAssignString() : AssignFromSource<string>("")
-{
-    protected override void AssignFrom(SceneObject source, SceneObject? invoker) => variable.Set(source.Name, invoker);
-}
+public sealed class ActionVariablesAssignString() : AssignTrait<string>("", source => source.Name);
 
-public sealed class ActionVariablesAssignVector2() : AssignFromSource<Vector2>(Vector2.Zero)
-{
-    protected override void AssignFrom(SceneObject source, SceneObject? invoker) =>
-        variable.Set(source.Transform.Position.XY, invoker);
-}
+public sealed class ActionVariablesAssignVector2() : AssignTrait<Vector2>(Vector2.Zero, source => source.Transform.Position.XY);
 
-public sealed class ActionVariablesAssignVector3() : AssignFromSource<Vector3>(Vector3.Zero)
-{
-    protected override void AssignFrom(SceneObject source, SceneObject? invoker) =>
-        variable.Set(source.Transform.Position, invoker);
-}
+public sealed class ActionVariablesAssignVector3() : AssignTrait<Vector3>(Vector3.Zero, source => source.Transform.Position);
