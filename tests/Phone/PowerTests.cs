@@ -142,19 +142,22 @@ public class PowerTests
 
     [Fact]
     [Trait("Category", "Long")]
-    public void TenMinutesOfRandomPressesNeverLeaveItStuckOrShrunken()
+    public void TenMinutesOfRandomPressesAndPausesNeverLeaveItStuckOrShrunken()
     {
         using var game = PhoneSteps.AtHome();
         var (phone, random) = (game.Phone, game.Engine.Random);
         HashSet<string> seen = [];
         while (game.Clock.Time < 600)
         {
+            bool paused = random.Range(0, game.Clock.TimeScale == 0 ? 2 : 30) == 0;
+            game.Clock.TimeScale = paused ? 0 : 1;
             DoSomething();
             game.Step(random.Range(0, 8) == 0 ? random.Range(10, 50) : random.Range(0, 4));
             seen.Add(game.Page.Owner.Name);
         }
         Assert.Equal(phone.all_pages.Select(page => page.Owner.Name).Order(), seen.Order());
 
+        game.Clock.TimeScale = 1;
         game.Settle();
         game.RunUntil(() => !phone.phone_busy && game.Shown != "Call", 30);
         if (!phone.phone_on)

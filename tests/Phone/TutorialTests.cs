@@ -8,7 +8,7 @@ public class TutorialTests
     [Fact]
     public void TheTutorialIsPlayedFromStartToEnd()
     {
-        using var game = new TestGame(TestGame.OptionsFor("", ("scenes/menu.yaml", "- name: Menu")), "phone-tutorial");
+        using var game = new TestGame(TestGame.OptionsFor(""), "phone-tutorial");
         var (script, hand) = (game.Get<tutorial_script>(), game.Get<playr_controller>());
         game.Hold(Key.P, 3.5f);
         game.Scroll(1);

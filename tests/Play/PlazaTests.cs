@@ -106,7 +106,7 @@ public class PlazaTests
     [Fact]
     public void EscapeLeadsBackToTheMenu()
     {
-        using var game = new TestGame(TestGame.OptionsFor("", ("scenes/menu.yaml", "- name: Menu")), "plaza");
+        using var game = new TestGame(TestGame.OptionsFor(""), "plaza");
         game.Step(2);
         game.Tap(Key.Escape);
         game.RunUntil(() => game.Engine.Scenes.Main.Name == "menu", limit: 1);
