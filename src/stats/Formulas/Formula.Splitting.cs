@@ -13,7 +13,7 @@ public sealed partial class Formula
         if (text is ['-', _, ..])
             text = $"0{text}";
         return Split(text, Operators).ConvertAll(each =>
-            new Expression(WithoutOuterParentheses(each.Piece), each.Separator, needsEvaluation: each.Piece.ContainsAny(Operators)));
+            new Expression(WithoutOuterParentheses(each.Piece), each.Separator, needsEvaluation: each.Piece.Any(Operators.Contains)));
     }
 
     private static List<string> ExtractParameters(string text) => Split(text, ",").ConvertAll(each => each.Piece);

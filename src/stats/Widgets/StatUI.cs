@@ -16,7 +16,9 @@ public sealed class StatUI : NumberWidget
             return;
         Present(stat.stat);
         float amount = stats.GetStat(stat.UniqueName);
-        value.Alive()?.Text = $"{amount}";
+
+        // Four decimals at most, which hides the rounding errors that percentages leave.
+        value.Alive()?.Text = $"{amount:0.####}";
         imageFill.Alive()?.FillAmount = amount;
     }
 
