@@ -37,7 +37,7 @@ public class FormulaTests
     public void Random_clauses_cover_their_range_fairly(string text, float least, float most, double mean)
     {
         using var game = StatsGame.Start();
-        var draws = Enumerable.Range(0, 2000).Select(_ => Calculate(game, text)).ToList();
+        var draws = Enumerable.Range(0, 10_000).Select(_ => Calculate(game, text)).ToList();
         Assert.Equal((least, most), (draws.Min(), draws.Max()));
         Assert.Equal(mean, draws.Average(), tolerance: 0.06);
     }
