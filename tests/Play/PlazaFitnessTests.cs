@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Play;
 public class PlazaFitnessTests
 {
     [Fact]
-    public void Nettles_hurt_and_slow_the_spring_cures_and_training_brings_a_level()
+    public void NettlesHurtAndSlowTheSpringCuresAndTrainingBringsALevel()
     {
         using var game = TestGame.Open("plaza");
         var locomotion = game.Get<PlayerCharacter>().characterLocomotion;

@@ -10,7 +10,7 @@ public class FormulaTests
         new Formula { formula = text }.Calculate(value, game.Hero(), game.Foe());
 
     [Fact]
-    public void Clauses_and_arithmetic_give_their_values_also_with_a_decimal_comma()
+    public void ClausesAndArithmeticGiveTheirValuesAlsoWithADecimalComma()
     {
         (string Text, float Value)[] cases =
         [
@@ -34,7 +34,7 @@ public class FormulaTests
     [InlineData("rand[2,5]", 2, 4, 3)]
     [InlineData("dice[2,3]", 2, 6, 4)]
     [InlineData("chance[0.25]", 0, 1, 0.25)]
-    public void Random_clauses_cover_their_range_fairly(string text, float least, float most, double mean)
+    public void RandomClausesCoverTheirRangeFairly(string text, float least, float most, double mean)
     {
         using var game = StatsGame.Start();
         var draws = Enumerable.Range(0, 10_000).Select(_ => Calculate(game, text)).ToList();
@@ -50,14 +50,14 @@ public class FormulaTests
     [InlineData("min[2.5,3]", "whole numbers")]
     [InlineData("rand[1,99999999999]", "whole numbers")]
     [InlineData("dice[2000000000,6]", "at most")]
-    public void A_malformed_formula_says_what_is_wrong(string text, string message)
+    public void AMalformedFormulaSaysWhatIsWrong(string text, string message)
     {
         using var game = StatsGame.Start();
         Assert.Contains(message, Assert.Throws<FormatException>(() => Calculate(game, text)).Message);
     }
 
     [Fact]
-    public void A_term_that_is_left_out_is_named_once()
+    public void ATermThatIsLeftOutIsNamedOnce()
     {
         using var game = StatsGame.Start();
         var formula = new Formula { formula = "2*foo+3" };
@@ -67,7 +67,7 @@ public class FormulaTests
     }
 
     [Fact]
-    public void A_cycle_names_its_stats_and_endless_nesting_is_cut_off()
+    public void ACycleNamesItsStatsAndEndlessNestingIsCutOff()
     {
         using var game = StatsGame.Start();
         Assert.EndsWith(": egg -> hen -> egg", Assert.Throws<FormulaCycleException>(() => game.Hero().GetStat("egg")).Message);
@@ -77,7 +77,7 @@ public class FormulaTests
     }
 
     [Fact]
-    public void Any_text_gives_a_number_or_a_format_error()
+    public void AnyTextGivesANumberOrAFormatError()
     {
         using var game = StatsGame.Start();
         string[] pieces =

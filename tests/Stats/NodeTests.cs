@@ -12,7 +12,7 @@ public class NodeTests
     [InlineData("operation: Divide, amount: 2", 3.5, 30)]
     [InlineData("valueType: Formula, formula: 'this[value] + stat:other[might]', opponent: /Foe", 10, 63)]
     [InlineData("target: /Rock", 7, 60)]
-    public void Actions_change_stats_and_attributes_and_copy_them_into_variables(string fields, float might, float life)
+    public void ActionsChangeStatsAndAttributesAndCopyThemIntoVariables(string fields, float might, float life)
     {
         using var game = StatsGame.Start($$"""
             - Trigger:
@@ -38,7 +38,7 @@ public class NodeTests
     [InlineData("ConditionStatusEffect: { statusEffect: t/blessing, minAmount: 2, condition: DoesNotHave }", true)]
     [InlineData("ConditionChanceByStat: t/might", true)]
     [InlineData("ConditionChanceByStat: t/edge", false)]
-    public void Conditions_read_their_target(string condition, bool holds)
+    public void ConditionsReadTheirTarget(string condition, bool holds)
     {
         using var game = StatsGame.Start($"- name: Test\n  {condition}");
         game.Hero().AddStatusEffect(game.Effect("blessing"));
@@ -46,7 +46,7 @@ public class NodeTests
     }
 
     [Fact]
-    public void Nodes_log_values_and_missing_targets_and_the_list_goes_on()
+    public void NodesLogValuesAndMissingTargetsAndTheListGoesOn()
     {
         using var game = StatsGame.Start("""
             - name: Test
@@ -65,7 +65,7 @@ public class NodeTests
     }
 
     [Fact]
-    public void Igniters_fire_for_their_own_subject_and_direction_until_they_are_destroyed()
+    public void IgnitersFireForTheirOwnSubjectAndDirectionUntilTheyAreDestroyed()
     {
         using var game = StatsGame.Start("""
             - name: Watchers

@@ -9,7 +9,7 @@ using Stats = Tolvane.Stats.Stats;
 public class StatsTests
 {
     [Fact]
-    public void Constants_come_before_the_sum_of_percentages_and_go_one_at_a_time()
+    public void ConstantsComeBeforeTheSumOfPercentagesAndGoOneAtATime()
     {
         using var game = StatsGame.Start();
         var (hero, twice) = (game.Hero(), game.Modifier("vigour", 25, percent: true));
@@ -21,7 +21,7 @@ public class StatsTests
     }
 
     [Fact]
-    public void An_attribute_is_clamped_when_it_or_its_stat_is_written()
+    public void AnAttributeIsClampedWhenItOrItsStatIsWritten()
     {
         using var game = StatsGame.Start();
         var hero = game.Hero();
@@ -43,7 +43,7 @@ public class StatsTests
     }
 
     [Fact]
-    public void Listeners_hear_of_each_change_in_order()
+    public void ListenersHearOfEachChangeInOrder()
     {
         using var game = StatsGame.Start();
         var (hero, poison, heard) = (game.Hero(), game.Effect("poison"), new List<string>());
@@ -83,7 +83,7 @@ public class StatsTests
     }
 
     [Fact]
-    public void An_effect_runs_its_lists_until_it_expires_and_leaves_no_copies()
+    public void AnEffectRunsItsListsUntilItExpiresAndLeavesNoCopies()
     {
         using var game = StatsGame.Start();
         var hero = game.Hero();
@@ -109,7 +109,7 @@ public class StatsTests
     }
 
     [Fact]
-    public void An_end_list_may_remove_and_add_its_own_effect()
+    public void AnEndListMayRemoveAndAddItsOwnEffect()
     {
         using var game = StatsGame.Start();
         game.Hero().AddStatusEffect(game.Effect("relapse"));
@@ -119,10 +119,11 @@ public class StatsTests
     }
 
     [Fact]
-    public void Values_and_running_effects_survive_a_restart_with_their_remaining_time()
+    public void ValuesAndRunningEffectsSurviveARestartWithTheirRemainingTime()
     {
         using var game = StatsGame.Start();
         game.Hero().SetStatBase("might", 8);
+        game.Hero().SetStatBase("edge", float.PositiveInfinity);
         game.Hero().AddStatusEffect(game.Effect("blessing"));
         game.Hero().SetAttrValue("life", 155);
         game.Hero().AddStatusEffect(game.Effect("poison"));
@@ -136,11 +137,12 @@ public class StatsTests
         game.RunUntil(() => loaded);
         var hero = game.Hero();
         Assert.Equal((8, 160, 155), (hero.GetStat("might"), hero.GetAttrMaxValue("life"), hero.GetAttrValue("life")));
+        Assert.Equal(float.PositiveInfinity, hero.runtimeStatsData["t/edge"].baseValue);
         Assert.Equal(1, game.RunUntil(() => !hero.HasStatusEffect(game.Effect("poison"))), tolerance: 0.1f);
     }
 
     [Fact]
-    public void Unknown_names_and_an_attribute_without_a_stat_are_logged_and_read_as_zero()
+    public void UnknownNamesAndAnAttributeWithoutAStatAreLoggedAndReadAsZero()
     {
         using var game = StatsGame.Start("", ("t/life.yaml", "asset: AttrAsset"));
         Assert.All(game.TakeErrors(), error => Assert.EndsWith("Attribute life has no Stat assigned", error));
@@ -154,10 +156,23 @@ public class StatsTests
         ], game.TakeErrors());
     }
 
+    [Fact]
+    public void DefinitionsAreDescribedByNameOrId()
+    {
+        using var game = StatsGame.Start("", ("t/life.yaml", """
+            { asset: AttrAsset, attribute: { stat: t/vigour, title: Life, shortName: L, description: Keeps you up, color: '#0f0' } }
+            """));
+        var hero = game.Hero();
+        Assert.Equal(("M", "dot"), (hero.GetStatShortName("might"), hero.GetStatIcon("might")?.AssetName));
+        Assert.Equal(("Life", "Keeps you up"), (hero.GetAttrTitle("life"), hero.GetAttrDescription("life")));
+        Assert.Equal((new Color(1, 0, 0, 1), new Color(0, 1, 0, 1)), (hero.GetStatColor("might"), hero.GetAttrColor("life")));
+        Assert.Equal(("Poison", ""), (hero.GetStatusEffectTitle("t/poison"), hero.GetStatusEffectTitle("retired")));
+    }
+
     [Theory]
     [InlineData("{ asset: StatAsset, stat: { uniqueName: might } }", "two stats have the name 'might'")]
     [InlineData("{ asset: StatAsset, stat: { formula: formulas/missing } }", "neither a formula nor the name of one")]
-    public void Mistakes_in_the_database_are_content_faults(string edge, string fault)
+    public void MistakesInTheDatabaseAreContentFaults(string edge, string fault)
     {
         using var game = StatsGame.Start("", ("t/edge.yaml", edge));
         Assert.Contains(fault, game.TakeErrors()[0]);

@@ -6,7 +6,7 @@ namespace Tolvane.Tests.Stats;
 public class StatsWidgetTests
 {
     [Fact]
-    public void A_stat_is_shown_and_followed()
+    public void AStatIsShownAndFollowed()
     {
         using var game = StatsGame.Start("""
             - name: Widget
@@ -22,7 +22,7 @@ public class StatsWidgetTests
     }
 
     [Fact]
-    public void A_bar_jumps_up_but_waits_and_glides_down()
+    public void ABarJumpsUpButWaitsAndGlidesDown()
     {
         using var game = StatsGame.Start("""
             - name: Bar
@@ -44,7 +44,7 @@ public class StatsWidgetTests
     }
 
     [Fact]
-    public void Rows_come_and_go_with_the_effects_of_their_type_also_at_a_reset()
+    public void RowsComeAndGoWithTheEffectsOfTheirTypeAlsoAtAReset()
     {
         using var game = StatsGame.Start("""
             - name: Ills

@@ -1,3 +1,4 @@
+using Tolvane.Game.Progress;
 using Tolvane.Platform.Models;
 using Tolvane.Platform.Rendering;
 
@@ -6,8 +7,6 @@ namespace Tolvane.Game.Bicycle;
 /// <summary>Makes one set of moving parts into any of the bikes, so that a scene's references hold whichever is ridden.</summary>
 public sealed class BikeChoice : Component
 {
-    private const string ChosenKey = "BIkeNow";
-
     /// <summary>The bike to be at first; 0 for the one that the player has chosen. An unknown number gives the first build.</summary>
     public int number;
 
@@ -23,7 +22,7 @@ public sealed class BikeChoice : Component
         build.chosen.Raise();
     }
 
-    protected override void OnWake() => Choose(number > 0 ? number : Store.GetInt(ChosenKey));
+    protected override void OnWake() => Choose(number > 0 ? number : Store.GetInt(ProgressKeys.ChosenBike));
 
     public sealed class Build
     {

@@ -63,6 +63,9 @@ public sealed partial class pedalControls
 
     protected override void OnFrame()
     {
+        // With no physics step to use them up, the forces of every press in a pause would all act at its end.
+        if (Clock.TimeScale == 0)
+            return;
         var keys = Engine.Controls;
         if (keys.WasPressed(Key.N))
             StartRoutine(StuntBackFlip360());

@@ -19,7 +19,7 @@ public sealed class AnimChanger : Component
     /// <summary>Wraps round at both ends. With no clips, the index stays as it is.</summary>
     public void SetIndex(int index)
     {
-        if (maxClipIndex != 0) currentClipIndex = (index + maxClipIndex) % maxClipIndex;
+        if (maxClipIndex != 0) currentClipIndex = (int)Scalar.Repeat(index, maxClipIndex);
         animator.Alive()?.SetInteger(IndexParameter, currentClipIndex);
     }
 

@@ -17,7 +17,7 @@ public sealed class ModelChanger : Component
     public void SetIndex(int index)
     {
         if (maxCharacterIndex == 0) return;
-        currentCharacterIndex = (index + maxCharacterIndex) % maxCharacterIndex;
+        currentCharacterIndex = (int)Scalar.Repeat(index, maxCharacterIndex);
 
         var chosen = animChangers[currentCharacterIndex];
         foreach (var changer in animChangers) changer.Owner.Active = false;

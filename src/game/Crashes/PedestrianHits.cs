@@ -6,7 +6,9 @@ namespace Tolvane.Game.Crashes;
 /// <summary>On a pedestrian: tells of each new contact with an object tagged "PED".</summary>
 public sealed class PedHit : Component
 {
+    /// <summary>Scene data may set it; nothing reads it.</summary>
     public CapsuleMover? controller;
+
     public readonly Signal myEvent = new();
 
     /// <summary>Ignores all contacts.</summary>
@@ -25,6 +27,8 @@ public sealed class PedHit : Component
 public sealed class CoHit : Component
 {
     public Animator? animator;
+
+    /// <summary>Scene data may set it; nothing reads it.</summary>
     public SceneObject? Phone;
 
     /// <summary>Ignores all zones.</summary>

@@ -1,6 +1,5 @@
 using Tolvane.Game.Bicycle;
 using Tolvane.Platform.Physics;
-using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Game.Effects;
 
@@ -42,24 +41,4 @@ public sealed class skidMarks : Component
             skidMarkDecal?.Copy(skidMarkPos, Quaternion.Look(lastSkidMarkPos - skidMarkPos)).Transform.LocalScale = new Vector3(scale);
         lastSkidMarkPos = skidMarkPos;
     }
-}
-
-/// <summary>Fades a skid mark and removes it.</summary>
-public sealed class skidMarksDestroy : Component
-{
-    /// <summary>In seconds.</summary>
-    public int destoryThisTime = 3;
-
-    /// <summary>The opacity lost in each frame.</summary>
-    public float alphaFade = 0.001f;
-
-    private Material? skidMat;
-
-    protected override void OnStart()
-    {
-        skidMat = Owner.GetInChildren<Renderer>()?.OwnMaterial;
-        Owner.Destroy(destoryThisTime);
-    }
-
-    protected override void OnFrame() => skidMat?.Color = skidMat.Color with { A = MathF.Max(skidMat.Color.A - alphaFade, 0) };
 }

@@ -11,6 +11,7 @@ public sealed class LevelMoney : Component
 /// <summary>Tells scene logic to pick a level, by raising the global "HITMAN".</summary>
 public sealed class Level : Component
 {
+    // Scene data may set these two; nothing reads them.
     public SceneObject?[] Levels = [];
     public int AllLevel;
 

@@ -1,5 +1,3 @@
-using Tolvane.Platform.Audio;
-
 namespace Tolvane.Game.Settings;
 
 /// <summary>Sets the frame rate when its object wakes.</summary>
@@ -28,11 +26,4 @@ public sealed class ChoseHighLow : Component
 public sealed class ChoseLow : Component
 {
     protected override void OnStart() => VariablesManager.SetGlobal(ChoseHighLow.Variable, 1);
-}
-
-public sealed class PauseMusic : Component
-{
-    public AudioSource? audioSource;
-
-    public void PauseMu() => audioSource.Alive()?.Pause();
 }

@@ -14,7 +14,7 @@ public sealed class SettingGame : RenderScaler
 
     private static readonly int[] FrameRates = [30, 60];
 
-    /// <summary>Only the menu's instance applies the stored frame rate.</summary>
+    /// <summary>Applies the stored frame rate too, as the scene that the game starts in must.</summary>
     public bool ISMENU;
 
     public Toggle? Shadows, FPSS30, FPSS60;

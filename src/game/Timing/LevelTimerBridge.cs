@@ -11,7 +11,11 @@ public sealed class LevelTimerBridge : Component
     /// <summary>Left out, the one on this object.</summary>
     public CountdownTimer? timer;
 
-    public InputField? setDurationInput, increaseTimeInput, decreaseTimeInput;
+    /// <summary>Scene data may set it; nothing reads it.</summary>
+    public InputField? setDurationInput;
+
+    /// <summary>The seconds by which <see cref="IncreasTime"/> and <see cref="DecreaseTime"/> shift the timer.</summary>
+    public InputField? increaseTimeInput, decreaseTimeInput;
 
     private CountdownTimer? Timer => timer.Alive() ?? Owner.Get<CountdownTimer>();
 

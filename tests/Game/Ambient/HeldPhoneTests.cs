@@ -6,7 +6,7 @@ namespace Tolvane.Tests.Game.Ambient;
 public class HeldPhoneTests
 {
     [Fact]
-    public void The_phone_is_in_the_hand_whichever_way_the_caller_faces_and_goes_when_the_call_ends()
+    public void ThePhoneIsInTheHandWhicheverWayTheCallerFacesAndGoesWhenTheCallEnds()
     {
         using var game = new TestGame("- { use: people/figure, position: [5, 0, 5], rotation: [0, 160, 0] }");
         var animator = game.Get<Animator>();

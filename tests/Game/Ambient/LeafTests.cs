@@ -6,7 +6,7 @@ namespace Tolvane.Tests.Game.Ambient;
 public class LeafTests
 {
     [Fact]
-    public void The_air_is_full_from_the_start_and_the_rate_follows_the_intensity()
+    public void TheAirIsFullFromTheStartAndTheRateFollowsTheIntensity()
     {
         using var game = new TestGame("""
             - ParticleEmitter: { duration: 4, lifetime: 10, playOnEnable: false }
@@ -34,7 +34,7 @@ public class LeafTests
     [InlineData("Terrain", "On the ground")]
     [InlineData("water", "On the water,Ripples")]
     [InlineData("Obstacle", "")]
-    public void What_a_leaf_leaves_depends_on_what_it_lands_on_and_lies_flat_just_above_it(string layer, string expected)
+    public void WhatALeafLeavesDependsOnWhatItLandsOnAndLiesFlatJustAboveIt(string layer, string expected)
     {
         using var game = new TestGame($$"""
             - { use: town/leaves, overrides: { Falling: { ParticleEmitter: { collidesWith: all } } } }

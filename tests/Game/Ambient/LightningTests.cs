@@ -14,7 +14,7 @@ public class LightningTests
         """;
 
     [Fact]
-    public void Each_bolt_is_turned_anew_and_its_thunder_comes_later_the_fainter_it_is()
+    public void EachBoltIsTurnedAnewAndItsThunderComesLaterTheFainterItIs()
     {
         using var game = new TestGame(Storm);
         var (lightning, bolt) = (game.Get<Lightning>(), game["Bolts"]);
@@ -40,7 +40,7 @@ public class LightningTests
     }
 
     [Fact]
-    public void A_storm_that_clears_in_mid_flash_starts_afresh_with_the_next_downpour()
+    public void AStormThatClearsInMidFlashStartsAfreshWithTheNextDownpour()
     {
         using var game = new TestGame(Storm);
         var (sky, bolt) = (game.Get<SkySystem>(), game["Bolts"]);
@@ -55,7 +55,7 @@ public class LightningTests
     }
 
     [Fact]
-    public void Thunder_that_is_overtaken_by_later_bolts_keeps_its_own_source()
+    public void ThunderThatIsOvertakenByLaterBoltsKeepsItsOwnSource()
     {
         using var game = new TestGame("- { use: town/storm, Lightning: { offMin: 0.1, offMax: 0.1, onMin: 0.1, onMax: 0.1 } }");
         var lightning = game.Get<Lightning>();

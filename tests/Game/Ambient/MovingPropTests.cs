@@ -10,7 +10,7 @@ public class MovingPropTests
     [InlineData("MovingInCircles: { pivot: /Pivot, speed: 45 }", -1, 0, 0)]
     [InlineData("MovingInCircles: { oscillate: true }", 1, 1.27f, 2)]
     [InlineData("Movement: { movementVector: [1, 2, -3] }", 3, 4, -4)]
-    public void A_prop_gets_as_far_in_two_seconds_at_any_frame_rate_and_holds_still_in_a_pause(string mover, float x, float y, float z)
+    public void APropGetsAsFarInTwoSecondsAtAnyFrameRateAndHoldsStillInAPause(string mover, float x, float y, float z)
     {
         foreach (int rate in (int[])[30, 120])
         {
@@ -28,7 +28,7 @@ public class MovingPropTests
     }
 
     [Fact]
-    public void Clouds_scroll_their_own_material_until_they_are_toggled()
+    public void CloudsScrollTheirOwnMaterialUntilTheyAreToggled()
     {
         using var game = new TestGame("""
             - name: Clouds

@@ -17,7 +17,7 @@ public sealed class ModelBrowserTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Arrows_and_buttons_step_through_the_models_and_wrap_round()
+    public void ArrowsAndButtonsStepThroughTheModelsAndWrapRound()
     {
         (Action Input, string Model)[] steps =
         [
@@ -26,6 +26,7 @@ public sealed class ModelBrowserTests : IDisposable
             (() => game.Click("/Screen/Card/Model/Row/Next"), "Mara"),
             (() => game.Tap(Key.RightArrow), "Otto"),
             (() => game.Click("/Screen/Card/Model/Row/Previous"), "Mara"),
+            (() => game.Get<ModelChanger>().SetIndex(-1 - 2 * game["Models"].Transform.Children.Count), "Skipper"),
         ];
         foreach (var (input, model) in steps)
         {
@@ -35,7 +36,7 @@ public sealed class ModelBrowserTests : IDisposable
     }
 
     [Fact]
-    public void Every_clip_has_its_turn_and_each_model_keeps_its_own()
+    public void EveryClipHasItsTurnAndEachModelKeepsItsOwn()
     {
         HashSet<string> seen = [];
         for (int i = 0; i < Shown.maxClipIndex; i++)
@@ -55,7 +56,7 @@ public sealed class ModelBrowserTests : IDisposable
     }
 
     [Fact]
-    public void The_speed_is_shown_and_goes_with_the_choice_of_model()
+    public void TheSpeedIsShownAndGoesWithTheChoiceOfModel()
     {
         var slider = game.ScreenRectOf("Slider");
         game.Drag(slider.Center, slider.Center - new Vector2(slider.Width, 0));
@@ -66,7 +67,7 @@ public sealed class ModelBrowserTests : IDisposable
     }
 
     [Fact]
-    public void A_clip_that_does_not_loop_is_played_again_until_Escape_leads_to_the_menu()
+    public void AClipThatDoesNotLoopIsPlayedAgainUntilEscapeLeadsToTheMenu()
     {
         const int Wave = 3;
         var hand = Shown.animator!.GetBone(HumanBone.RightHand)!;

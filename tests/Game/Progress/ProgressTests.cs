@@ -19,7 +19,7 @@ public class ProgressTests
         """;
 
     [Fact]
-    public void A_level_pays_only_a_reward_set_after_the_start_and_always_counts()
+    public void ALevelPaysOnlyARewardSetAfterTheStartAndAlwaysCounts()
     {
         using var game = Start();
         game.Get<SaveDataGame>().LevelCom();
@@ -34,7 +34,7 @@ public class ProgressTests
     }
 
     [Fact]
-    public void The_first_run_chooses_the_first_bike_and_later_runs_restore_what_was_done()
+    public void TheFirstRunChoosesTheFirstBikeAndLaterRunsRestoreWhatWasDone()
     {
         using var game = Start();
         Assert.Equal((1, 1f, 0f), (game.Store.GetInt("Fisrt"), Local(game, "BIkeNow"), Local(game, "Bike01")));
@@ -53,7 +53,7 @@ public class ProgressTests
     }
 
     [Fact]
-    public void Each_bonus_operation_sets_its_own_flag_for_good()
+    public void EachBonusOperationSetsItsOwnFlagForGood()
     {
         using var game = Start();
         for (int bonus = 1; bonus <= 35; bonus++)
@@ -70,7 +70,7 @@ public class ProgressTests
     [Theory]
     [InlineData("DeLE")]
     [InlineData("Clearl")]
-    public void After_a_reset_the_old_money_does_not_come_back(string reset)
+    public void AfterAResetTheOldMoneyDoesNotComeBack(string reset)
     {
         using var game = Start();
         game.Get<BikeSaveData>().MoneyTest();
@@ -81,7 +81,7 @@ public class ProgressTests
     }
 
     [Fact]
-    public void A_payment_in_a_scene_that_never_loaded_the_money_keeps_it()
+    public void APaymentInASceneThatNeverLoadedTheMoneyKeepsIt()
     {
         using var game = new TestGame("- { name: Shop, ItemSaveSystem: }");
         game.Store.SetInt("MoneyAll", 5000);

@@ -7,7 +7,7 @@ public class ChaseCameraTests
     [Theory]
     [InlineData(60)]
     [InlineData(144)]
-    public void The_bike_stays_steady_in_the_picture_though_frames_and_steps_do_not_line_up(int framesASecond)
+    public void TheBikeStaysSteadyInThePictureThoughFramesAndStepsDoNotLineUp(int framesASecond)
     {
         using var game = RideGame.Start(14);
         var camera = game["Camera"].Transform;
@@ -27,7 +27,7 @@ public class ChaseCameraTests
     [Theory]
     [InlineData("10", -1.8f, 0)]
     [InlineData("0.3", -3.3f, -3.1f)]
-    public void It_draws_in_before_a_wall_but_not_before_a_post(string width, float furthest, float nearest)
+    public void ItDrawsInBeforeAWallButNotBeforeAPost(string width, float furthest, float nearest)
     {
         using var game = RideGame.Start(more: $"- {{ layer: Obstacle, position: [0, 2, -2], BoxCollider: {{ size: [{width}, 4, 0.3] }} }}");
         Assert.InRange(game["Camera"].Transform.Position.Z, furthest, nearest);

@@ -23,7 +23,7 @@ public class ControlsTests
     [InlineData(0, 1, 0, 0, Key.S, Key.Digit2)]
     [InlineData(0, 0, 1, -1, Key.E, Key.V)]
     [InlineData(0, 0, -1, 0, Key.Q, Key.F, Key.V)]
-    public void Keys_write_the_record_while_they_are_held(float steer, float pedal, float side, float fore, params Key[] keys)
+    public void KeysWriteTheRecordWhileTheyAreHeld(float steer, float pedal, float side, float fore, params Key[] keys)
     {
         using var game = RideGame.Start();
         game.Hold(0.5f, keys);
@@ -37,7 +37,7 @@ public class ControlsTests
     [InlineData(Drive, 0.5f, 2, 0, 1, 0, 0)]
     [InlineData(Lean, 0.25f, 0.25f, 0, 0, -0.5f, -0.5f)]
     [InlineData(Lean, 0.5f, 2, 0, 0, 0, 0)]
-    public void A_stick_follows_the_finger_and_springs_back(
+    public void AStickFollowsTheFingerAndSpringsBack(
         string stick, float across, float up, float steer, float pedal, float side, float fore)
     {
         using var game = RideGame.Start(touch: true);
@@ -55,7 +55,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Each_button_sets_its_own_flag_while_it_is_held()
+    public void EachButtonSetsItsOwnFlagWhileItIsHeld()
     {
         using var game = RideGame.Start(touch: true);
         game.Clock.TimeScale = 0;
@@ -72,7 +72,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void The_handlebar_comes_straight_when_a_stick_is_let_go()
+    public void TheHandlebarComesStraightWhenAStickIsLetGo()
     {
         using var game = RideGame.Start(touch: true);
         float Turn() => Quaternion.Angle(Quaternion.Identity, game["Handlebar"].Transform.LocalRotation);
@@ -88,7 +88,7 @@ public class ControlsTests
     [InlineData("RSM_bicycle_MTB", false, false)]
     [InlineData("RSM_bicycle_MTB", true, true)]
     [InlineData("RSM_bicycle_mobile", false, true)]
-    public void Either_keys_or_sticks_are_on_never_both(string yard, bool mobile, bool sticks)
+    public void EitherKeysOrSticksAreOnNeverBoth(string yard, bool mobile, bool sticks)
     {
         using var game = TestGame.Open(yard, mobile);
         game.Step();
@@ -96,7 +96,7 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Each_exhibit_leads_to_its_yard_and_escape_back()
+    public void EachExhibitLeadsToItsYardAndEscapeBack()
     {
         using var game = TestGame.Open("demo-menu");
         game.Click(new Vector2(640, 600));
@@ -117,7 +117,7 @@ public class ControlsTests
     [Trait("Category", "Window")]
     [InlineData(false)]
     [InlineData(true)]
-    public void In_a_real_window_keys_or_sticks_ride_up_the_yard(bool touch)
+    public void InARealWindowKeysOrSticksRideUpTheYard(bool touch)
     {
         using var window = new GameWindow($$"""
             - { use: yard/practice, with: { number: 9, touch: {{(touch ? "true" : "false")}} } }

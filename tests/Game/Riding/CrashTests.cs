@@ -15,7 +15,7 @@ public class CrashTests
     [InlineData("Pedestrian", 4.5f, true, true)]
     [InlineData("Pedestrian", 2.5f, false, false)]
     [InlineData("Default", 8, false, false)]
-    public void A_crash_takes_a_hard_hit_on_the_right_layer(string layer, float speed, bool crash, bool pedestrian)
+    public void ACrashTakesAHardHitOnTheRightLayer(string layer, float speed, bool crash, bool pedestrian)
     {
         using var game = RideGame.Start(more: RideGame.Wall(layer));
         game.Bike.Transform.Position = game.Place with { Z = 13.8f };
@@ -28,7 +28,7 @@ public class CrashTests
     }
 
     [Fact]
-    public void A_crash_throws_one_ragdoll_and_offers_a_restart_after_which_it_all_works_again()
+    public void ACrashThrowsOneRagdollAndOffersARestartAfterWhichItAllWorksAgain()
     {
         using var game = TestGame.Open("RSM_bicycle_MTB");
         game["/Ride/Restart point"].Transform.Position = new Vector3(30, 0.5f, 85);
@@ -63,7 +63,7 @@ public class CrashTests
     }
 
     [Fact]
-    public void A_scene_left_in_a_crash_does_not_spoil_the_next()
+    public void ASceneLeftInACrashDoesNotSpoilTheNext()
     {
         using var game = RideGame.Start(more: RideGame.Wall());
         for (int visit = 0; visit < 2; visit++)
@@ -77,7 +77,7 @@ public class CrashTests
     }
 
     [Fact]
-    public void A_rider_makes_one_ragdoll_which_crashes_the_bike_and_goes_after_three_seconds_even_with_a_bone_missing()
+    public void ARiderMakesOneRagdollWhichCrashesTheBikeAndGoesAfterThreeSecondsEvenWithABoneMissing()
     {
         using var game = RideGame.Start();
         var rider = game.Get<biker_logic>("Rider");
@@ -96,7 +96,7 @@ public class CrashTests
     [Theory]
     [InlineData("TrafficYellow", true)]
     [InlineData("Other", false)]
-    public void Riding_through_a_yellow_light_is_reported(string tag, bool reported)
+    public void RidingThroughAYellowLightIsReported(string tag, bool reported)
     {
         using var game = RideGame.Start(more: $"- {{ tag: {tag}, position: [0, 1, 5], BoxCollider: {{ size: [6, 2, 1], isZone: true }} }}");
         game.Hold(4, Key.W);
@@ -106,7 +106,7 @@ public class CrashTests
     [Theory]
     [InlineData("false", 1)]
     [InlineData("true", 0)]
-    public void A_pedestrian_hears_of_the_bike_unless_told_to_ignore_it(string ignoring, int marks)
+    public void APedestrianHearsOfTheBikeUnlessToldToIgnoreIt(string ignoring, int marks)
     {
         using var game = RideGame.Start(more: $$"""
             - position: [0, 0, 2]

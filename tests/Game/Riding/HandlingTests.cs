@@ -11,7 +11,7 @@ public class HandlingTests
     private const int Fastest = 14;
 
     [Fact]
-    public void Each_bike_is_faster_than_the_one_before_and_as_fast_as_its_row_says()
+    public void EachBikeIsFasterThanTheOneBeforeAndAsFastAsItsRowSays()
     {
         var speeds = Enumerable.Range(1, Fastest).Select(number =>
         {
@@ -29,7 +29,7 @@ public class HandlingTests
     [InlineData(0, 320)]
     [InlineData(9, 560)]
     [InlineData(99, 320)]
-    public void The_ride_is_on_the_stored_choice_or_else_the_first_bike(int stored, float power)
+    public void TheRideIsOnTheStoredChoiceOrElseTheFirstBike(int stored, float power)
     {
         using var game = new TestGame("- use: ride/ride");
         game.Store.SetInt("BIkeNow", stored);
@@ -39,7 +39,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void It_stands_at_exactly_zero_and_tells_scene_logic_each_change_of_motion_once()
+    public void ItStandsAtExactlyZeroAndTellsSceneLogicEachChangeOfMotionOnce()
     {
         using var game = RideGame.Start(more: "- Trigger: { on: { IgniterVariable: global Reve }, then: [ Mark: changed ] }");
         game.Run(1);
@@ -63,7 +63,7 @@ public class HandlingTests
     [Theory]
     [InlineData(1, Key.D, 1)]
     [InlineData(Fastest, Key.A, -1)]
-    public void It_leans_into_a_turn_and_straightens_without_weaving(int bike, Key steer, int side)
+    public void ItLeansIntoATurnAndStraightensWithoutWeaving(int bike, Key steer, int side)
     {
         using var game = RideGame.Start(bike);
         game.Press(Key.W);
@@ -85,7 +85,7 @@ public class HandlingTests
     [InlineData(Key.W, Key.S, 3.5f)]
     [InlineData(Key.W, Key.Space, 3)]
     [InlineData(Key.Digit2, Key.Space, 5)]
-    public void Either_brake_stops_the_fastest_bike(Key drive, Key brake, float seconds)
+    public void EitherBrakeStopsTheFastestBike(Key drive, Key brake, float seconds)
     {
         using var game = RideGame.Start(Fastest);
         game.Hold(8, drive);
@@ -95,7 +95,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void The_hand_brake_squeals_and_leaves_marks_that_fade()
+    public void TheHandBrakeSquealsAndLeavesMarksThatFade()
     {
         using var game = RideGame.Start(Fastest);
         var squeal = game.Get<AudioSource>("rigid_bike");
@@ -121,7 +121,7 @@ public class HandlingTests
     [Theory]
     [InlineData(60)]
     [InlineData(240)]
-    public void The_gear_changes_only_at_a_standstill_and_at_any_frame_rate(int framesASecond)
+    public void TheGearChangesOnlyAtAStandstillAndAtAnyFrameRate(int framesASecond)
     {
         using var game = RideGame.Start();
         game.RunUntil(() => game.Bike.bikeSpeed == 0);
@@ -146,7 +146,7 @@ public class HandlingTests
     [Trait("Category", "Long")]
     [InlineData(1)]
     [InlineData(Fastest)]
-    public void Ten_minutes_of_random_riding_never_topple_it(int bike)
+    public void TenMinutesOfRandomRidingNeverToppleIt(int bike)
     {
         Key[][] choices =
         [
@@ -166,7 +166,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void A_back_flip_off_the_big_jump_turns_once_round_and_lands_with_the_camera_level_behind()
+    public void ABackFlipOffTheBigJumpTurnsOnceRoundAndLandsWithTheCameraLevelBehind()
     {
         using var game = TestGame.Open("RSM_bicycle_FullSuspension");
         var (frame, camera) = (game.Bike.Transform, game["Camera"].Transform);
@@ -188,7 +188,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void The_hop_leaves_the_ground_and_lands_to_the_right()
+    public void TheHopLeavesTheGroundAndLandsToTheRight()
     {
         using var game = RideGame.Start();
         game.Hold(4, Key.W);
@@ -198,7 +198,17 @@ public class HandlingTests
     }
 
     [Fact]
-    public void The_half_turn_turns_an_airborne_bike_round()
+    public void StuntKeysPressedInAPauseDoNotLaunchTheBikeAfterIt()
+    {
+        using var game = RideGame.Start();
+        game.Clock.TimeScale = 0;
+        Array.ForEach([Key.B, Key.B, Key.B, Key.N], game.Tap);
+        game.Clock.TimeScale = 1;
+        Assert.InRange(game.Sample(1, () => game.Place.Y).Max(), 0.3f, 0.5f);
+    }
+
+    [Fact]
+    public void TheHalfTurnTurnsAnAirborneBikeRound()
     {
         using var game = RideGame.Start();
         game.Bike.Transform.Position += Vector3.Up * 20;
@@ -210,7 +220,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void R_stands_the_bike_up_where_it_is_and_with_right_shift_at_the_start()
+    public void RStandsTheBikeUpWhereItIsAndWithRightShiftAtTheStart()
     {
         using var game = RideGame.Start();
         game.Hold(4, Key.W, Key.D, Key.RightShift);
@@ -227,7 +237,7 @@ public class HandlingTests
     [Theory]
     [InlineData("RSM_bicycle_MTB")]
     [InlineData("RSM_bicycle_FullSuspension")]
-    public void The_keys_ride_a_lap_of_the_yard_over_its_humps_and_kerbs(string yard)
+    public void TheKeysRideALapOfTheYardOverItsHumpsAndKerbs(string yard)
     {
         using var game = TestGame.Open(yard);
         new KeyRider(game).Ride(
@@ -235,7 +245,7 @@ public class HandlingTests
     }
 
     [Fact]
-    public void Riding_allocates_nothing()
+    public void RidingAllocatesNothing()
     {
         using var game = RideGame.Start(9);
         game.Press(Key.W);

@@ -15,7 +15,7 @@ public class RiderTests
     // One bike for each kind of handlebar.
     [Theory]
     [InlineData(1), InlineData(2), InlineData(5), InlineData(6), InlineData(7), InlineData(8), InlineData(14)]
-    public void Hands_stay_on_the_grips_and_feet_on_level_turning_pedals_and_one_goes_down_at_rest(int bike)
+    public void HandsStayOnTheGripsAndFeetOnLevelTurningPedalsAndOneGoesDownAtRest(int bike)
     {
         using var game = RideGame.Start(bike);
         game.Run(1);
@@ -38,7 +38,7 @@ public class RiderTests
     }
 
     [Fact]
-    public void In_reverse_gear_both_feet_walk_the_bike()
+    public void InReverseGearBothFeetWalkTheBike()
     {
         using var game = RideGame.Start();
         game.Run(1);
@@ -55,7 +55,7 @@ public class RiderTests
     [InlineData(Key.N, "Flip")]
     [InlineData(Key.M, "Turn")]
     [InlineData(Key.B, "None")]
-    public void A_stunt_plays_its_animation_also_on_a_fresh_rider(Key stunt, string state)
+    public void AStuntPlaysItsAnimationAlsoOnAFreshRider(Key stunt, string state)
     {
         using var game = RideGame.Start();
         game.Get<RiderSeat>().Mount();
@@ -66,7 +66,7 @@ public class RiderTests
     }
 
     [Fact]
-    public void A_lean_shows_and_eases_back_to_within_one_frames_worth()
+    public void ALeanShowsAndEasesBackToWithinOneFramesWorth()
     {
         using var game = RideGame.Start();
         var rider = game.Get<biker_logic>("Rider");
@@ -88,7 +88,7 @@ public class RiderTests
     }
 
     [Fact]
-    public void The_swing_arm_follows_the_wheel_and_squeezes_the_shock_on_landing()
+    public void TheSwingArmFollowsTheWheelAndSqueezesTheShockOnLanding()
     {
         using var game = RideGame.Start(9);
         var (arm, spring) = (game["Rear triangle"].Transform, game["Spring"].Transform);
@@ -102,7 +102,7 @@ public class RiderTests
     }
 
     [Fact]
-    public void A_frozen_bike_keeps_its_place_until_it_is_let_go()
+    public void AFrozenBikeKeepsItsPlaceUntilItIsLetGo()
     {
         using var game = RideGame.Start();
         game.Get<bikeFreeze>().Enabled = true;
@@ -114,7 +114,7 @@ public class RiderTests
     }
 
     [Fact]
-    public void A_missing_input_record_or_crank_is_logged_once_and_the_bike_stands()
+    public void AMissingInputRecordOrCrankIsLoggedOnceAndTheBikeStands()
     {
         using var game = new TestGame(RideGame.Ground + """
             - use: ride/bike

@@ -17,7 +17,7 @@ public class AdvertTests
     [InlineData("REMMoeyAd", true, 1000, "Finished")]
     [InlineData("REMMoeyAd", false, 0, "Finished")]
     [InlineData("OnShowRewardMONEY", true, 0, "Closed rewarded from: Mara's Bakery -> Completed True")]
-    public void A_rewarded_advert_holds_the_game_and_pays_only_when_watched(string operation, bool watched, int paid, string logged)
+    public void ARewardedAdvertHoldsTheGameAndPaysOnlyWhenWatched(string operation, bool watched, int paid, string logged)
     {
         using var game = new TestGame(Scene);
         game.Step();
@@ -36,7 +36,7 @@ public class AdvertTests
     }
 
     [Fact]
-    public void Asking_twice_shows_and_pays_once_and_a_pause_under_the_advert_holds()
+    public void AskingTwiceShowsAndPaysOnceAndAPauseUnderTheAdvertHolds()
     {
         using var game = new TestGame(Scene);
         game.Step();
@@ -48,7 +48,7 @@ public class AdvertTests
     }
 
     [Fact]
-    public void A_scene_load_under_an_advert_lets_the_game_run_again()
+    public void ASceneLoadUnderAnAdvertLetsTheGameRunAgain()
     {
         using var game = new TestGame(Scene);
         game.Get<ADSS>().OnShowInterstitial();
@@ -62,7 +62,7 @@ public class AdvertTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void The_banner_needs_the_manager_and_does_not_pause(bool manager)
+    public void TheBannerNeedsTheManagerAndDoesNotPause(bool manager)
     {
         using var game = new TestGame($"- {{ name: Hooks, ADS: , {(manager ? "AdvertManager: " : "")} }}");
         game.Get<ADS>().OnShowBanner();

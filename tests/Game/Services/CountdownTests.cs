@@ -17,7 +17,7 @@ public class CountdownTests
         """;
 
     [Fact]
-    public void It_counts_game_time_down_from_the_variable_and_signals_once()
+    public void ItCountsGameTimeDownFromTheVariableAndSignalsOnce()
     {
         using var game = new TestGame(Scene);
         game.Step(2);
@@ -45,7 +45,7 @@ public class CountdownTests
     [InlineData("DecreaseTime", "5", 15, -5)]
     [InlineData("IncreasTime", "soon", 20, 0)]
     [InlineData("IncreasTime", "NaN", 20, 0)]
-    public void A_typed_number_shifts_both_times(string operation, string text, float current, float elapsed)
+    public void ATypedNumberShiftsBothTimes(string operation, string text, float current, float elapsed)
     {
         using var game = new TestGame(Scene);
         game.Get<LevelTimerBridge>().BounusTime();

@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Game.Services;
 public class LeaderboardTests
 {
     [Fact]
-    public void It_drops_a_report_made_while_signed_out_and_keeps_each_names_best_through_a_reset()
+    public void ItDropsAReportMadeWhileSignedOutAndKeepsEachNamesBestThroughAReset()
     {
         using var game = new TestGame();
         var board = Leaderboard.Of(game.Engine);
@@ -28,7 +28,7 @@ public class LeaderboardTests
     }
 
     [Fact]
-    public void The_board_lists_the_scores_and_signs_in_under_a_typed_name()
+    public void TheBoardListsTheScoresAndSignsInUnderATypedName()
     {
         using var game = new TestGame("- use: game/progress");
         game.Store.SetScore("Rider", 2);

@@ -10,7 +10,7 @@ public class SettingsTests
     [InlineData(true, 3, 1, 0.4f, 60)]
     [InlineData(false, 2, 1, 0.6f, 45)]
     [InlineData(true, 5, 2, 1.5f, 45)]
-    public void Stored_settings_are_applied_when_they_make_sense(bool menu, int scaleIndex, int rateIndex, float scale, int rate)
+    public void StoredSettingsAreAppliedWhenTheyMakeSense(bool menu, int scaleIndex, int rateIndex, float scale, int rate)
     {
         using var game = new TestGame($$"""
             - { name: Before, FPS: { FpsINT: 45 }, RenderScaler: { renderScale: 1.5 } }
@@ -25,5 +25,20 @@ public class SettingsTests
 
         game.Get<SettingGame>().LOW();
         Assert.Equal((0.2f, scaleIndex), (GraphicsSettings.Of(game.Engine).RenderScale, game.Store.GetInt("DPI")));
+    }
+
+    [Theory]
+    [InlineData("menu"), InlineData("streets"), InlineData("plaza"), InlineData("phone-tutorial"), InlineData("model-browser")]
+    [InlineData("demo-menu"), InlineData("RSM_bicycle_MTB"), InlineData("RSM_bicycle_FullSuspension"), InlineData("RSM_bicycle_mobile")]
+    public void ASceneThatIsStartedDirectlyHasTheStoredSettings(string scene)
+    {
+        using var game = new TestGame();
+        game.Store.SetInt("DPI", 2);
+        game.Store.SetInt("FPS", 1);
+        game.Store.SetInt("ShadowOn", 1);
+        game.Restart(scene);
+        game.Step();
+        var graphics = GraphicsSettings.Of(game.Engine);
+        Assert.Equal((0.6f, 60, false), (graphics.RenderScale, game.Engine.Application.TargetFrameRate, graphics.Shadows));
     }
 }

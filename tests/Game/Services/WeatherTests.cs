@@ -24,7 +24,7 @@ public class WeatherTests
     [InlineData(8, "heavy-rain", false)]
     [InlineData(9, "cloudy-2", false)]
     [InlineData(-1, "cloudy-2", false)]
-    public void A_preset_sets_the_icon_and_tells_logic_and_the_road_of_rain(int preset, string icon, bool rain)
+    public void APresetSetsTheIconAndTellsLogicAndTheRoadOfRain(int preset, string icon, bool rain)
     {
         using var game = new TestGame(Scene);
         game.Step();
@@ -35,7 +35,7 @@ public class WeatherTests
     }
 
     [Fact]
-    public void Chance_picks_any_preset_and_an_advert_only_clouds_or_rain_and_only_when_watched()
+    public void ChancePicksAnyPresetAndAnAdvertOnlyCloudsOrRainAndOnlyWhenWatched()
     {
         using var game = new TestGame(Scene);
         var weather = game.Get<WheaChange>();

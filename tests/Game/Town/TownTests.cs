@@ -13,7 +13,7 @@ public class TownTests
     private static readonly float[] Avenues = [-122, -62, -2, 58, 118, 178], Streets = [-150, -90, -30, 30, 90, 150];
 
     [Fact]
-    public void Every_road_is_clear_down_its_middle_every_block_can_be_walked_to_and_there_is_no_way_out()
+    public void EveryRoadIsClearDownItsMiddleEveryBlockCanBeWalkedToAndThereIsNoWayOut()
     {
         using var game = new TestGame(EmptyTown);
         game.Step(2);
@@ -54,7 +54,7 @@ public class TownTests
     [InlineData("a ramp in the street", 1.6f, -148, 0, false, 1.1f)]
     [InlineData("a kerb and the highest ramp of the yard", 88, -89, 0, false, 1.8f)]
     [InlineData("the railing of the quay", 58, -130, 180, true, 0)]
-    public void A_rider_gets_over_ramps_and_crashes_at_the_edge(
+    public void ARiderGetsOverRampsAndCrashesAtTheEdge(
         string meeting, float x, float z, float heading, bool crashes, float leastHeight)
     {
         using var game = new TestGame(FormattableString.Invariant($$"""
@@ -77,7 +77,7 @@ public class TownTests
     }
 
     [Fact]
-    public void The_two_roads_take_turns_and_a_zone_is_on_just_while_its_light_is_yellow()
+    public void TheTwoRoadsTakeTurnsAndAZoneIsOnJustWhileItsLightIsYellow()
     {
         using var game = new TestGame("- use: town/traffic-lights");
         List<string> phases = [];
