@@ -35,6 +35,6 @@ public class LevelTests(ITestOutputHelper output)
         Assert.Equal(LevelCount + 1, game.NumberOn("/Hud/Left/Level"));
 
         // Apart from the stars that lay on the way.
-        int Earnings() => game.NumberOn("/Hud/Right/Money") - 500 * Enumerable.Range(1, 35).Sum(star => game.Store.GetInt($"B{star:00}"));
+        int Earnings() => game.NumberOn("/Hud/Right/Money") - 500 * game.StarsTaken;
     }
 }

@@ -5,7 +5,7 @@ using Tolvane.Platform.Storage;
 
 namespace Tolvane.Tests.Play;
 
-/// <summary>What a player does in the streets, by the keys alone.</summary>
+/// <summary>What a player does in the streets, and some short cuts.</summary>
 public static class StreetSteps
 {
     /// <summary>The streets at the briefing of a level, counted from 1.</summary>
@@ -25,6 +25,8 @@ public static class StreetSteps
         public bool IsRiding => game.Get<CountdownTimer>("/Game").IsRunning;
 
         public int Passed => game.NumberOn("/Hud/Left/Checkpoints");
+
+        public int StarsTaken => Enumerable.Range(1, 35).Sum(star => game.Store.GetInt($"B{star:00}"));
 
         public Vector3 BikePosition => game["/Ride/rigid_bike"].Transform.Position;
 
@@ -62,12 +64,19 @@ public static class StreetSteps
             }
         }
 
-        /// <summary>Rides a few metres into something, at a speed that it would take a long street to reach.</summary>
-        public void Launch(Vector3 start, float heading = 0)
+        /// <summary>Coasts north through a point, from just before it.</summary>
+        public void RideThrough(Vector3 point)
+        {
+            game.Launch(point - Vector3.Forward * 3);
+            game.Run(0.6f);
+        }
+
+        /// <summary>Puts the bike somewhere, already rolling at that many m/s.</summary>
+        public void Launch(Vector3 start, float heading = 0, float speed = 9)
         {
             var bike = game["/Ride/rigid_bike"];
             bike.Transform.SetPose(start + Vector3.Up * 0.45f, Quaternion.Euler(0, heading, 0));
-            bike.Get<Body>()!.Velocity = bike.Transform.Forward * 9;
+            bike.Get<Body>()!.Velocity = bike.Transform.Forward * speed;
         }
     }
 }

@@ -40,6 +40,19 @@ public class CountdownTests
         Assert.Equal(("0:00", ""), (game.TextOn("Timer"), game.TakeMarks()));
     }
 
+    [Fact]
+    public void It_warns_once_for_each_of_its_last_seconds()
+    {
+        using var game = new TestGame(Scene);
+        var timer = game.Get<CountdownTimer>();
+        List<string> warnings = [];
+        timer.Warned.Add(() => warnings.Add(game.TextOn("Timer")));
+        (timer.Seconds, timer.WarningSeconds) = (5, 3);
+        timer.Restart();
+        game.Run(6);
+        Assert.Equal(["0:03", "0:02", "0:01"], warnings);
+    }
+
     [Theory]
     [InlineData("IncreasTime", "5", 25, 5)]
     [InlineData("DecreaseTime", "5", 15, -5)]
