@@ -112,7 +112,8 @@ public class StreetsTests
         game.SitThroughAdvert();
         Assert.NotEqual("Thunderstorm", SkySystem.Current.PresetName);
 
-        game.StartLevel();
+        game.ClickThrough("/Screens/Briefing/Card/Start");
+        game.RunUntil(() => game.IsRiding);
         var (stopLine, notice) = (new Vector3(0, 0, 19), game.Get<CanvasGroup>("Yellow notice"));
         game.RideThrough(stopLine);
         Assert.Equal(0, notice.Alpha);

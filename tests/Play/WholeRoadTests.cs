@@ -5,6 +5,9 @@ namespace Tolvane.Tests.Play;
 
 public class WholeRoadTests
 {
+    /// <summary>Enough for a new scene to be uncovered; until then clicks do not reach it.</summary>
+    private const float TransitionSeconds = 1.5f;
+
     [Fact]
     [Trait("Category", "Long")]
     public void A_newcomer_wins_a_level_spends_the_money_finds_it_all_kept_and_resets()
@@ -50,9 +53,10 @@ public class WholeRoadTests
 
         void LeaveBy(string button)
         {
+            game.Run(TransitionSeconds);
             game.ClickThrough(button);
             game.RunUntil(() => game.Shows("Open Garage"));
-            game.Run(1);
+            game.Run(TransitionSeconds);
         }
     }
 }

@@ -24,6 +24,9 @@ public sealed class PhonePocket : Component
     /// <summary>Takes the phone out, switching it on if need be, or puts it away.</summary>
     public void Toggle() => phone.phone_physical_button_press((int)(phone.phone_on ? PHYSIC_BUTTON.POWER : PHYSIC_BUTTON.POWER_LONG));
 
+    /// <summary>Moves the handset's place that many canvas units to the right.</summary>
+    public void Shift(float units) => raised.X += units;
+
     protected override void OnWake()
     {
         phone = Owner.Get<smartphone_controller>() ?? throw new InvalidOperationException("A pocket needs a phone on its object.");
