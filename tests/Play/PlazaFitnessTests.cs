@@ -24,6 +24,7 @@ public class PlazaFitnessTests
         Visit("Dummy");
         for (int blow = 0; blow < 4; blow++, game.Run(0.1f))
             game.Tap(Key.E);
+        Assert.InRange(Vector3.Angle(Vector3.Up, game["/Fitness/Dummy/Body"].Transform.Up), 5, 25);
         Assert.Equal(("2", "110 / 110"), (Shown("Card/Level/Value"), Shown("Card/Figures/Health/Bar/Value")));
 
         game.Get<Tolvane.Stats.Stats>().SetAttrValue("health", 1);

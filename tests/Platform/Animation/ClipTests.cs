@@ -86,6 +86,7 @@ public class ClipTests
     [InlineData("{ values: { AnimatedDial.tnt: 1 } }", "did you mean 'tint'")]
     [InlineData("{ values: { AnimatedDial.Marks: 1 } }", "cannot be animated")]
     [InlineData("{ values: { Transform.Forward.X: 1 } }", "cannot be set")]
+    [InlineData("{ values: { rotation.x: 20 } }", "key the whole rotation")]
     [InlineData("{ length: 1, values: { scale: { 2: 1 } } }", "outside the clip")]
     public void AWrongClipIsAFault(string clip, string fault) =>
         Assert.Contains(fault, TestGame.FaultsOf($"- ClipPlayer: {{ clip: {clip} }}"));

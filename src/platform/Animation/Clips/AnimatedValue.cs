@@ -22,7 +22,8 @@ public sealed class AnimatedValue : IShortForm
         names = names[0] switch
         {
             "position" => [nameof(Transform), nameof(Transform.LocalPosition), .. names[1..]],
-            "rotation" => [nameof(Transform), nameof(Transform.LocalRotation), .. names[1..]],
+            "rotation" when names.Length > 1 => throw node.Fault($"'{text}' is not an angle; key the whole rotation, as [x, y, z]"),
+            "rotation" => [nameof(Transform), nameof(Transform.LocalRotation)],
             "scale" => [nameof(Transform), nameof(Transform.LocalScale), .. names[1..]],
             "active" => [nameof(SceneObject), nameof(SceneObject.Active), .. names[1..]],
             _ => names.Length > 1 ? names : throw node.Fault($"'{text}' is not a value to animate; write 'path Type.Member'"),
