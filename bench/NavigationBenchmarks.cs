@@ -45,7 +45,7 @@ public class NavigationBenchmarks
     public void LoadTown()
     {
         engine = BenchScene.Start(Town);
-        world = NavWorld.Of(engine);
+        world = engine.Navigation;
         walkers = engine.Scenes.FindAll<NavAgent>();
         places = [.. Enumerable.Range(0, 500).Select(_ => world.Nearest(AnywhereInTown(), TownSize)!.Value)];
     }

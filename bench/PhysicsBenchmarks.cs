@@ -85,7 +85,7 @@ public class StreetPhysicsBenchmarks
                 - { position: [0, 0, 0.55], Wheel: { steerAngle: 10 } }
                 - { position: [0, 0, -0.55], Wheel: { sidewaysGrip: 2.5, motorTorque: 320 } }
             """);
-        physics = PhysicsWorld.Of(engine);
+        physics = engine.Physics;
         foreach (var mover in engine.Scenes.FindAll<CapsuleMover>())
             mover.Owner.Add<Stroller>();
     }

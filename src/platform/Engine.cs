@@ -5,7 +5,7 @@ using Tolvane.Platform.Storage;
 namespace Tolvane.Platform;
 
 /// <summary>One run of the game. Engines share nothing that changes, so several can run side by side.</summary>
-public sealed class Engine : IDisposable
+public sealed partial class Engine : IDisposable
 {
     [ThreadStatic] private static Engine? current;
 

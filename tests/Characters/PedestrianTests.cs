@@ -17,7 +17,7 @@ public class PedestrianTests
         using var game = TestGame.Open("promenade");
         var people = game.Engine.Scenes.FindAll<Character>();
         var lastSeen = people.ToDictionary(each => each, each => (each.Transform.Position, Time: 0f));
-        var (physics, touched) = (PhysicsWorld.Of(game.Engine), new Collider[16]);
+        var (physics, touched) = (game.Engine.Physics, new Collider[16]);
         Assert.Equal(30, people.Count);
 
         while (game.Clock.Time < 600)

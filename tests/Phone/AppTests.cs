@@ -16,7 +16,7 @@ public class AppTests
         foreach (var (notches, icon) in (ReadOnlySpan<(int, string)>)[(9, "Settings"), (-1, "Contacts"), (-9, "Torch"), (3, "Dialler")])
         {
             game.Scroll(notches);
-            Assert.Equal($"{icon} icon", EventSystem.Current!.Selected!.Name);
+            Assert.Equal($"{icon} icon", game.Engine.Interface.EventSystem!.Selected!.Name);
         }
         game.Hit(Key.MouseRight);
         Assert.Equal("Dialler", game.Shown);
@@ -56,7 +56,7 @@ public class AppTests
         game.Scroll(3);
         game.Hit(Key.MouseRight);
         Assert.Equal([2], Ticked());
-        Assert.Same(game.Page.icons[3], EventSystem.Current!.Selected);
+        Assert.Same(game.Page.icons[3], game.Engine.Interface.EventSystem!.Selected);
         game.Touch("Back");
         Assert.False(game.Speaker.IsPlaying);
 

@@ -59,7 +59,7 @@ public class MenuRoadTests
         Assert.True(game["Buy bike 2"].Active && game["Buy item 1"].Active && !game.Shows("Item 1"));
 
         (int Money, int FrameRate, float Scale, bool Shadows) Status() => (game.ShownMoney, game.Engine.Application.TargetFrameRate,
-            GraphicsSettings.Of(game.Engine).RenderScale, GraphicsSettings.Of(game.Engine).Shadows);
+            game.Engine.Graphics.RenderScale, game.Engine.Graphics.Shadows);
 
         void AssertAllIsThere()
         {
@@ -108,11 +108,11 @@ public class MenuRoadTests
         TapAll(Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Return, Key.Return);
         game.RunUntil(() => game.Shows("Collect"));
         TapAll(Key.Return);
-        Assert.Equal((2000, "Watch advert"), (game.ShownMoney, EventSystem.Current?.Selected?.Name));
+        Assert.Equal((2000, "Watch advert"), (game.ShownMoney, game.Engine.Interface.EventSystem?.Selected?.Name));
 
         TapAll(Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.LeftArrow, Key.Return, Key.RightArrow, Key.Return, Key.Return, Key.Return, Key.Escape);
         Assert.Equal((0, 2), (game.ShownMoney, game.Store.GetInt("BIkeNow")));
-        Assert.Equal("Open Garage", EventSystem.Current?.Selected?.Name);
+        Assert.Equal("Open Garage", game.Engine.Interface.EventSystem?.Selected?.Name);
 
         void TapAll(params Key[] keys) => Array.ForEach(keys, game.Tap);
     }

@@ -36,7 +36,7 @@ public sealed class CharacterFootIK : LimbIK
     {
         leftFoot = new Foot(animator.GetBone(HumanBone.LeftFoot)!, IKGoal.LeftFoot, IK_L_FOOT);
         rightFoot = new Foot(animator.GetBone(HumanBone.RightFoot)!, IKGoal.RightFoot, IK_R_FOOT);
-        physics = PhysicsWorld.Of(Engine);
+        physics = Engine.Physics;
         defaultOffset = Transform.LocalPosition.Y;
     }
 

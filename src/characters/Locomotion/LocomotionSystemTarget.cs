@@ -44,7 +44,7 @@ public sealed class LocomotionSystemTarget : SeekingSystem
     /// <summary>Walks to where a ray hits something solid on those layers. A ray that hits nothing changes nothing.</summary>
     public void SetTarget(Ray ray, LayerMask layerMask, TargetRotation? rotation, float threshold, Action? callback)
     {
-        if (PhysicsWorld.Of(Engine).Raycast(ray, out var hit, layers: layerMask, hitZones: false))
+        if (Engine.Physics.Raycast(ray, out var hit, layers: layerMask, hitZones: false))
             SetTarget(hit.Point, rotation, threshold, callback);
     }
 

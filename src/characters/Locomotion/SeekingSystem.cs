@@ -12,7 +12,7 @@ public abstract class SeekingSystem : ILocomotionSystem
     /// <summary>Null for a character that may not use the mesh.</summary>
     protected NavAgent? Agent => characterLocomotion.canUseNavigationMesh ? characterLocomotion.navmeshAgent : null;
 
-    protected Vector3? NearestOnMesh(Vector3 point) => NavWorld.Of(Engine).Nearest(point, SnapDistance);
+    protected Vector3? NearestOnMesh(Vector3 point) => Engine.Navigation.Nearest(point, SnapDistance);
 
     /// <summary>Has the agent move the character from now on, as fast as the character would go by itself.</summary>
     protected void Engage(NavAgent agent)

@@ -34,7 +34,7 @@ public sealed class ConditionCharacterCapsule : ICondition
 
         var bottom = own.Position + Vector3.Up * (radius + OFFSET);
         var top = bottom + Vector3.Up * MathF.Max(height - 2 * radius, 0);
-        int count = PhysicsWorld.Of(Engine).OverlapCapsule(bottom, top, radius, overlapping, layerMask, hitZones: false);
+        int count = Engine.Physics.OverlapCapsule(bottom, top, radius, overlapping, layerMask, hitZones: false);
         foreach (var collider in overlapping.AsSpan(0, count))
         {
             if (!collider.Transform.IsWithin(own))

@@ -121,7 +121,7 @@ public sealed partial class CharacterRagdoll
     private void PlaceOnGround()
     {
         var down = new Ray(Hips.Position, Vector3.Down);
-        int count = PhysicsWorld.Of(character.Engine).Raycast(down, hitBuffer, GroundReach, hitZones: false);
+        int count = character.Engine.Physics.Raycast(down, hitBuffer, GroundReach, hitZones: false);
         foreach (var hit in hitBuffer.AsSpan(0, count))
         {
             if (hit.Collider.Transform.IsWithin(character.Transform))

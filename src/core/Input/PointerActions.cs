@@ -37,7 +37,7 @@ public sealed class ActionStoreRaycastMouse : InstantAction
     protected override void Run(SceneObject? invoker)
     {
         if (HookCamera.Viewer?.ScreenPointToRay(Engine.Controls.PointerPosition) is not { } ray
-            || !PhysicsWorld.Of(Engine).Raycast(ray, out var hit))
+            || !Engine.Physics.Raycast(ray, out var hit))
             return;
         storePoint.Set(hit.Point, invoker);
         storeGameObject.Set(hit.Collider.Owner, invoker);

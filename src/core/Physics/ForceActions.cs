@@ -63,7 +63,7 @@ public sealed class ActionExplosion : InstantAction
         var center = useActionPosition ? Transform.Position : position.GetPosition(invoker);
         var (reach, strength) = (radius.GetValue(invoker), force.GetValue(invoker));
         List<Collider> found = [];
-        PhysicsWorld.Of(Engine).OverlapSphere(center, reach, found, LayerMask.All, hitZones: false);
+        Engine.Physics.OverlapSphere(center, reach, found, LayerMask.All, hitZones: false);
         foreach (var collider in found)
             collider.Owner.Get<Body>()?.AddExplosion(strength, center, reach, ForceMode.Impulse);
     }
@@ -73,5 +73,5 @@ public sealed class ActionGravity : InstantAction
 {
     public Vector3Property gravity = new(0, -9.81f, 0);
 
-    protected override void Run(SceneObject? invoker) => PhysicsWorld.Of(Engine).Gravity = gravity.GetValue(invoker);
+    protected override void Run(SceneObject? invoker) => Engine.Physics.Gravity = gravity.GetValue(invoker);
 }

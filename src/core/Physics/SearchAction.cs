@@ -15,7 +15,7 @@ public abstract class SearchAction : InstantAction
         if (origin.GetTransform(invoker)?.Position is not { } center)
             return null;
         List<Collider> colliders = [];
-        PhysicsWorld.Of(Engine).OverlapSphere(center, radius, colliders, FilterLayerMask());
+        Engine.Physics.OverlapSphere(center, radius, colliders, FilterLayerMask());
         return [.. colliders.Select(each => each.Owner).Where(filter).OrderBy(each => Vector3.Distance(each.Transform.Position, center))];
     }
 }

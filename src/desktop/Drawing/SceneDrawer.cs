@@ -27,7 +27,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public SceneDrawer(Engine engine)
     {
         this.engine = engine;
-        world = RenderWorld.Of(engine);
+        world = engine.Rendering;
         if (!IsDrawnInSoftware()) engine.Application.QualityLevel = Application.HighestQuality;
         engine.Scenes.SceneUnloaded += _ => sceneHasGone = true;
     }
@@ -84,8 +84,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private WorldPicture PictureFor(int width, int height)
     {
-        float scale = GraphicsSettings.Of(engine).RenderScale;
-        var format = (Width: Scaled(width), Height: Scaled(height), Quality.Of(engine).AntiAliasing);
+        float scale = engine.Graphics.RenderScale;
+        var format = (Width: Scaled(width), Height: Scaled(height), engine.Graphics.Quality.AntiAliasing);
         if (picture is not null && picture.Format == format) return picture;
         picture?.Dispose();
         return picture = new WorldPicture(format.Width, format.Height, format.AntiAliasing);

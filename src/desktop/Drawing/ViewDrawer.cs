@@ -24,7 +24,7 @@ internal sealed unsafe class ViewDrawer : IDisposable
     public ViewDrawer(Engine engine, MeshBuffers meshes, TextureCache textures, ProbePictures probes)
     {
         (this.engine, this.meshes, this.probes) = (engine, meshes, probes);
-        world = RenderWorld.Of(engine);
+        world = engine.Rendering;
         list = new DrawList(engine);
         shaders = new SurfaceShaders(textures);
         shadows = new ShadowPass(meshes, textures);
@@ -71,9 +71,9 @@ internal sealed unsafe class ViewDrawer : IDisposable
         if (backdrop is { } color) air = air with { Horizon = color.ToLinear().AsVector3() };
         var uniforms = new ViewUniforms(view, world, air, list.Lamps, engine.Clock.Time);
         var offered = world.Sky is { Wetness: > 0 } ? SurfaceFeatures.Wet : SurfaceFeatures.None;
-        if (GraphicsSettings.Of(engine).Shadows && world.Sun is not { CastShadows: false } && !list.Solid.Items.IsEmpty)
+        if (engine.Graphics.Shadows && world.Sun is not { CastShadows: false } && !list.Solid.Items.IsEmpty)
         {
-            var quality = Quality.Of(engine);
+            var quality = engine.Graphics.Quality;
             shadows.Draw(view, list, world, quality.ShadowMapSize, ref uniforms);
             offered |= SurfaceFeatures.Shadows;
             if (quality.AntiAliasing == AntiAliasing.Multisampling) offered |= SurfaceFeatures.FineShadows;

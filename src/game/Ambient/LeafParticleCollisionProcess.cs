@@ -35,7 +35,7 @@ public sealed class LeafParticleCollisionProcess : Component, IParticleHitListen
     protected override void OnWake()
     {
         particle1 = Owner.Get<ParticleEmitter>();
-        (terrainLayer, waterLayer) = (Layers.Current.NumberOf("Terrain"), Layers.Current.NumberOf("water"));
+        (terrainLayer, waterLayer) = (Engine.Layers.NumberOf("Terrain"), Engine.Layers.NumberOf("water"));
     }
 
     /// <summary>Emits one particle that lies flat on the surface, turned at random.</summary>

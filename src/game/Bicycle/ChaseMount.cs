@@ -61,7 +61,7 @@ public sealed class ChaseMount : Component
     private float FreeShareOfBoom()
     {
         var ray = new Ray(Transform.TransformPoint(pivot), Transform.TransformDirection(boom));
-        int count = PhysicsWorld.Of(Engine).Raycast(ray, hits, boom.Length() + WallClearance, walls, hitZones: false);
+        int count = Engine.Physics.Raycast(ray, hits, boom.Length() + WallClearance, walls, hitZones: false);
         foreach (var hit in hits.AsSpan(0, count))
         {
             // Posts and trunks are past in a moment, and dodging each would make the picture pump.

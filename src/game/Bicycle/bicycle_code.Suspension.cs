@@ -70,7 +70,7 @@ public sealed partial class bicycle_code
 
     private Vector3? FindGround(Ray ray, float reach)
     {
-        int count = PhysicsWorld.Of(Engine).Raycast(ray, hits, reach, hitZones: false);
+        int count = Engine.Physics.Raycast(ray, hits, reach, hitZones: false);
         foreach (var hit in hits.AsSpan(0, count))
         {
             if (hit.Collider.Body != body)

@@ -56,7 +56,7 @@ public sealed class startScript : Component
     }
 
     private SceneObject? UnderPointer() =>
-        Camera.Main is { } camera && PhysicsWorld.Of(Engine).Raycast(camera.ScreenPointToRay(Engine.Controls.PointerPosition), out var hit)
+        Camera.Main is { } camera && Engine.Physics.Raycast(camera.ScreenPointToRay(Engine.Controls.PointerPosition), out var hit)
             ? hit.Collider.Owner
             : null;
 }

@@ -64,7 +64,7 @@ public sealed class SettingGame : RenderScaler
         if (Shadows is null)
             return;
         Store.SetInt(ShadowsOffKey, Shadows.IsOn ? 0 : 1);
-        GraphicsSettings.Of(Engine).Shadows = Shadows.IsOn;
+        Engine.Graphics.Shadows = Shadows.IsOn;
     }
 
     protected override void OnEnable() => ApplyStoredScale();
@@ -76,7 +76,7 @@ public sealed class SettingGame : RenderScaler
 
         bool shadows = Store.GetInt(ShadowsOffKey) == 0;
         Shadows?.IsOn = shadows;
-        GraphicsSettings.Of(Engine).Shadows = shadows;
+        Engine.Graphics.Shadows = shadows;
 
         // Quietly, or a stored index that is out of range would come back as the nearest entry.
         m_Dropdown?.SetQuietly(Store.GetInt(ScaleKey));

@@ -8,7 +8,7 @@ internal static class RainPresets
 {
     public const string Light = "Light Rain", Heavy = "Heavy Rain";
 
-    public static bool IsRaining => SkySystem.Current?.PresetName is Light or Heavy;
+    public static bool IsRaining => Engine.Current.Rendering.Sky?.PresetName is Light or Heavy;
 }
 
 /// <summary>Tells scene logic whether it rains, through the global "IsRain".</summary>

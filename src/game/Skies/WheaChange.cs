@@ -47,14 +47,14 @@ public sealed class WheaChange : Component
     {
         if (Cw is < 0 or >= PresetCount)
             return;
-        SkySystem.Current?.ChangeWeather(Cw);
+        Engine.Rendering.Sky?.ChangeWeather(Cw);
         ShowIcon(Math.Min(Cw, NamesWithIcons.Length - 1));
     }
 
     /// <summary>Brings the icon up to date with the sky. A preset with no icon of its own leaves it as it is.</summary>
     public void WheaterChangeOk()
     {
-        if (Array.IndexOf(NamesWithIcons, SkySystem.Current?.PresetName) is >= 0 and var index)
+        if (Array.IndexOf(NamesWithIcons, Engine.Rendering.Sky?.PresetName) is >= 0 and var index)
             ShowIcon(index);
     }
 

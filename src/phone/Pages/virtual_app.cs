@@ -99,7 +99,7 @@ public partial class virtual_app : Component
             StartRoutine(my_controller.activate_sp_page(page));
     }
 
-    protected void MarkSelection() => EventSystem.Current?.Select(SelectedIcon);
+    protected void MarkSelection() => Engine.Interface.EventSystem?.Select(SelectedIcon);
 
     private void MoveSelection(bool down)
     {

@@ -40,11 +40,3 @@ public sealed class AudioSystem
             source.Steer(mix, ears, Paused);
     }
 }
-
-public static class EngineAudio
-{
-    extension(Engine engine)
-    {
-        public AudioSystem Audio => engine.Slot<AudioSystem>();
-    }
-}

@@ -79,7 +79,7 @@ public sealed partial class DataReader
                 made.Tag = value.AsText();
                 break;
             case "layer":
-                made.Layer = Layers.Current.Read(value);
+                made.Layer = Engine.Current.Layers.Read(value);
                 break;
             case "active":
                 made.Active = Read<bool>(value);

@@ -105,11 +105,3 @@ public sealed class TouchControls
         }
     }
 }
-
-public static class EngineControls
-{
-    extension(Engine engine)
-    {
-        public TouchControls Controls => engine.Slot<TouchControls>();
-    }
-}

@@ -27,6 +27,9 @@ public sealed class InterfaceSystem
     /// <summary>The enabled canvases, from the lowest to the topmost.</summary>
     public ListView<Canvas> Canvases => new(canvases);
 
+    /// <summary>The event system in charge; without one the interface takes no input.</summary>
+    public EventSystem? EventSystem => Events.System;
+
     public ImmediateLabels Labels { get; } = new();
 
     /// <summary>How many times a rectangle has been placed so far: the measure of layout work.</summary>

@@ -150,7 +150,7 @@ public sealed partial class NavAgent : Component
 
     protected override void OnWake()
     {
-        world = NavWorld.Of(Engine);
+        world = Engine.Navigation;
         world.Crowd.Add(this);
     }
 

@@ -3,9 +3,9 @@ namespace Tolvane.Platform.Navigation;
 /// <summary>Scene data that shapes the navigation mesh. Switching one on or off has the mesh made anew.</summary>
 public abstract class NavMark : Component
 {
-    protected override void OnEnable() => NavWorld.Of(Engine).Rebuild();
+    protected override void OnEnable() => Engine.Navigation.Rebuild();
 
-    protected override void OnDisable() => NavWorld.Of(Engine).Rebuild();
+    protected override void OnDisable() => Engine.Navigation.Rebuild();
 }
 
 /// <summary>Makes the tops of the static box colliders on this object and below it walkable. All others are obstacles.</summary>

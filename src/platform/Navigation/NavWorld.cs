@@ -11,7 +11,7 @@ public sealed class NavWorld
     private NavMesh? mesh;
     private PathSearch? search;
 
-    /// <summary>Use <see cref="Of"/>.</summary>
+    /// <summary>Made by the engine; see <see cref="Engine.Navigation"/>.</summary>
     public NavWorld()
     {
         engine.Scenes.SceneLoaded += (_, _) => Rebuild();
@@ -22,8 +22,6 @@ public sealed class NavWorld
     internal NavMesh Mesh => mesh ??= SceneSurvey.BuildMesh(engine.Scenes);
     internal PathQueue Requests { get; } = new();
     internal Crowd Crowd { get; } = new();
-
-    public static NavWorld Of(Engine engine) => engine.Slot<NavWorld>();
 
     /// <summary>
     /// Has the mesh made anew before its next use, after obstacles have been moved or switched. Loading a scene, and switching a

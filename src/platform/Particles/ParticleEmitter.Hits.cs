@@ -11,8 +11,6 @@ public sealed partial class ParticleEmitter
     /// </summary>
     public LayerMask CollidesWith { get; set; } = LayerMask.None;
 
-    private PhysicsWorld World => field ??= PhysicsWorld.Of(Engine);
-
     /// <summary>Replaces the contents of <paramref name="found"/> with this frame's hits on that object.</summary>
     public void GetHits(SceneObject target, List<ParticleHit> found)
     {
@@ -27,7 +25,7 @@ public sealed partial class ParticleEmitter
     {
         if (CollidesWith == LayerMask.None || travel == Vector3.Zero) return false;
         var ray = new Ray(particle.Position, travel);
-        if (!World.Raycast(ray, out var hit, travel.Length(), CollidesWith, hitZones: true)) return false;
+        if (!Engine.Physics.Raycast(ray, out var hit, travel.Length(), CollidesWith, hitZones: true)) return false;
         hits.Add(new ParticleHit(hit.Collider.Owner, hit.Point, hit.Normal));
         return true;
     }

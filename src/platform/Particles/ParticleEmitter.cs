@@ -123,13 +123,13 @@ public sealed partial class ParticleEmitter : Component
 
     protected override void OnEnable()
     {
-        RenderWorld.Of(Engine).EmitterList.Add(this);
+        Engine.Rendering.EmitterList.Add(this);
         if (PlayOnEnable) Play();
     }
 
     protected override void OnDisable()
     {
-        RenderWorld.Of(Engine).EmitterList.Remove(this);
+        Engine.Rendering.EmitterList.Remove(this);
         Stop();
         Clear();
     }

@@ -15,7 +15,7 @@ public abstract class PhysicsPart : Component
     /// <summary>Parts are refreshed in this order, as each kind builds on those before it.</summary>
     internal enum Rank { Body, Attachment, Joint }
 
-    internal PhysicsWorld World => field ??= PhysicsWorld.Of(Engine);
+    internal PhysicsWorld World => Engine.Physics;
 
     private protected virtual Rank RefreshRank => Rank.Attachment;
 

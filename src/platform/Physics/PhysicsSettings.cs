@@ -21,9 +21,9 @@ public sealed class PhysicsSettings : Asset, IAfterLoad
     {
         foreach (var (name, others) in PassThrough)
         {
-            int layer = Layers.Current.NumberOf(name);
+            int layer = Engine.Current.Layers.NumberOf(name);
             if (layer < 0)
-                throw node.Unknown("there is no layer", name, Layers.Current.Numbers.Keys);
+                throw node.Unknown("there is no layer", name, Engine.Current.Layers.Numbers.Keys);
 
             passedLayers[layer] |= others.Bits;
             for (int other = 0; other < Layers.Count; other++)

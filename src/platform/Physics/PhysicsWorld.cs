@@ -9,7 +9,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Queue<PhysicsPart>[] changed = [[], [], []];
     private readonly ContactTracker contacts = new();
 
-    /// <summary>For <see cref="Engine.Slot{T}"/>; everyone else calls <see cref="Of"/>.</summary>
+    /// <summary>Made by the engine; see <see cref="Engine.Physics"/>.</summary>
     public PhysicsWorld()
     {
         Settings = engine.Content.Find<PhysicsSettings>("physics") ?? new PhysicsSettings();
@@ -40,8 +40,6 @@ public sealed partial class PhysicsWorld : IDisposable
     internal Solver Solver { get; }
     internal ZoneTracker Zones { get; }
     internal FreeBodies FreeBodies { get; } = new();
-
-    public static PhysicsWorld Of(Engine engine) => engine.Slot<PhysicsWorld>();
 
     /// <summary>The solid colliders that no body or mover carries: the scenery.</summary>
     public List<Collider> StaticColliders()

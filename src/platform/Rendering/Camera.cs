@@ -10,7 +10,7 @@ public sealed class Camera : Component
     public const string MainTag = "MainCamera";
 
     /// <summary>The active camera tagged <see cref="MainTag"/>, else the one that is drawn first; null with none.</summary>
-    public static Camera? Main => RenderWorld.Of(Engine.Current).MainCamera;
+    public static Camera? Main => Engine.Current.Rendering.MainCamera;
 
     /// <summary>From the bottom of the picture to its top, in degrees.</summary>
     public float FieldOfView { get; set => field = Math.Clamp(value, 1, 179); } = 60;
@@ -82,9 +82,9 @@ public sealed class Camera : Component
         return new Vector3(PixelRect.Center + (scale == 0 ? Vector2.Zero : local.XY / scale), local.Z);
     }
 
-    protected override void OnEnable() => RenderWorld.Of(Engine).CameraList.Add(this);
+    protected override void OnEnable() => Engine.Rendering.CameraList.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Of(Engine).CameraList.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.CameraList.Remove(this);
 
     private float MetresPerPixel(float depth) =>
         2 * (Orthographic ? OrthographicSize : depth * MathF.Tan(FieldOfView / 2 * Scalar.DegreesToRadians)) / PixelRect.Height;

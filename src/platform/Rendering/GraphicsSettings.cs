@@ -3,6 +3,8 @@ namespace Tolvane.Platform.Rendering;
 /// <summary>The player's picture settings. They hold for the whole run, across scenes.</summary>
 public sealed class GraphicsSettings
 {
+    private readonly Application application = Engine.Current.Application;
+
     /// <summary>
     /// The world is drawn at this share of the window's width and height, 0.1 to 2, and stretched. The interface is not.
     /// </summary>
@@ -11,7 +13,8 @@ public sealed class GraphicsSettings
     /// <summary>Whether the sun casts its hard shadows.</summary>
     public bool Shadows { get; set; } = true;
 
-    public static GraphicsSettings Of(Engine engine) => engine.Slot<GraphicsSettings>();
+    /// <summary>What the present <see cref="Application.QualityLevel"/> means.</summary>
+    public Quality Quality => Quality.At(application.QualityLevel);
 }
 
 /// <summary>What a value of <see cref="Application.QualityLevel"/> means.</summary>
@@ -20,7 +23,7 @@ public sealed class GraphicsSettings
 /// <param name="ShadowMapSize">Texels along a side.</param>
 public readonly record struct Quality(float Detail, int FineFigures, int ShadowMapSize, AntiAliasing AntiAliasing)
 {
-    public static Quality Of(Engine engine) => engine.Application.QualityLevel switch
+    internal static Quality At(int level) => level switch
     {
         0 => new(0.6f, 3, 1024, AntiAliasing.None),
         1 => new(0.8f, 5, 1024, AntiAliasing.EdgeFilter),

@@ -29,9 +29,9 @@ public sealed class Light : Component
     public bool Reaches(Bounds bounds) =>
         Vector3.DistanceSquared(bounds.ClosestPoint(Transform.Position), Transform.Position) < Range * Range;
 
-    protected override void OnEnable() => RenderWorld.Of(Engine).LightList.Add(this);
+    protected override void OnEnable() => Engine.Rendering.LightList.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Of(Engine).LightList.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.LightList.Remove(this);
 }
 
 public enum LightKind

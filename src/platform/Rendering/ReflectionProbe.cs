@@ -37,9 +37,9 @@ public sealed class ReflectionProbe : Component
 
     protected override void OnEnable()
     {
-        RenderWorld.Of(Engine).ProbeList.Add(this);
+        Engine.Rendering.ProbeList.Add(this);
         Render();
     }
 
-    protected override void OnDisable() => RenderWorld.Of(Engine).ProbeList.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.ProbeList.Remove(this);
 }

@@ -10,10 +10,10 @@ public class RenderScaler : Component
     /// </summary>
     public float RenderScale
     {
-        get => authored ?? GraphicsSettings.Of(Engine).RenderScale;
+        get => authored ?? Engine.Graphics.RenderScale;
         set
         {
-            if (IsAwake) GraphicsSettings.Of(Engine).RenderScale = value;
+            if (IsAwake) Engine.Graphics.RenderScale = value;
             else authored = value;
         }
     }

@@ -52,8 +52,6 @@ public sealed class RenderWorld
     internal Camera? MainCamera =>
         CameraList.Find(static camera => camera.Owner.Tag == Camera.MainTag) ?? (CameraList is [var first, ..] ? first : null);
 
-    public static RenderWorld Of(Engine engine) => engine.Slot<RenderWorld>();
-
     internal ModelSlots SlotsOf(Model? model) =>
         model is null ? noSlots : slots.GetValue(model, static each => new ModelSlots(each));
 

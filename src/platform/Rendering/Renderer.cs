@@ -61,7 +61,7 @@ public abstract class Renderer : Component
 
     internal ModelSlots Slots => slots ??= World.SlotsOf(Model);
 
-    private protected RenderWorld World => field ??= RenderWorld.Of(Engine);
+    private protected RenderWorld World => Engine.Rendering;
 
     /// <summary>The material that a slot is drawn with.</summary>
     public Material GetMaterial(int slot) =>

@@ -7,10 +7,8 @@ public sealed class Layers : Asset
 
     public Dictionary<string, int> Numbers { get; set; } = [];
 
-    public static Layers Current => Engine.Current.Content.Load<Layers>("layers");
-
     /// <summary>The layer that rays pass through unless they ask for it.</summary>
-    public static int IgnoreRaycast => Current.NumberOf("Ignore Raycast");
+    public static int IgnoreRaycast => Engine.Current.Layers.NumberOf("Ignore Raycast");
 
     /// <summary>-1 for a name that no layer has.</summary>
     public int NumberOf(string name) => Numbers.GetValueOrDefault(name, -1);
@@ -55,8 +53,8 @@ public record struct LayerMask(int Bits) : IShortForm
             DataText { Text: "all" } => All,
             DataText { Text: "none" } => None,
             DataMap map when map["except"] is { } excepted => ~reader.Read<LayerMask>(excepted),
-            DataList list => Of([.. list.Select(Layers.Current.Read)]),
-            _ => Of(Layers.Current.Read(node)),
+            DataList list => Of([.. list.Select(Engine.Current.Layers.Read)]),
+            _ => Of(Engine.Current.Layers.Read(node)),
         };
         return true;
     }

@@ -13,7 +13,7 @@ public sealed class ShowInWeather : Component
 
     protected internal override void OnFrame()
     {
-        var weather = RenderWorld.Of(Engine).Sky?.Weather ?? Weather.ClearSky;
+        var weather = Engine.Rendering.Sky?.Weather ?? Weather.ClearSky;
         Target.Alive()?.Active = weather >= From && weather <= To;
     }
 }

@@ -13,9 +13,6 @@ public sealed class SkySystem : Component
     private Atmosphere leaving;
     private float progress = 1;
 
-    /// <summary>The sky system of the loaded scenes, if there is one.</summary>
-    public static SkySystem? Current => RenderWorld.Of(Engine.Current).Sky;
-
     /// <summary>The weather that holds or is on its way. In scene data, the one that the scene starts in.</summary>
     public Weather Weather
     {
@@ -63,9 +60,9 @@ public sealed class SkySystem : Component
         if (RainWetsGround) Wetness = WetnessOfRain;
     }
 
-    protected override void OnEnable() => RenderWorld.Of(Engine).SkyList.Add(this);
+    protected override void OnEnable() => Engine.Rendering.SkyList.Add(this);
 
-    protected override void OnDisable() => RenderWorld.Of(Engine).SkyList.Remove(this);
+    protected override void OnDisable() => Engine.Rendering.SkyList.Remove(this);
 
     protected internal override void OnLateFrame()
     {

@@ -37,7 +37,7 @@ public class PictureTests
     private static readonly Color Red = new(1, 0, 0), Green = new(0, 1, 0), Blue = new(0, 0, 1);
 
     [Fact]
-    public void Textures_read_the_right_way_round_and_follow_offset_blending_and_changes()
+    public void TexturesReadTheRightWayRoundAndFollowOffsetBlendingAndChanges()
     {
         using var view = new DrawnGame(FlatCamera + """
             - name: Sign
@@ -68,7 +68,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void Shadows_fall_near_and_far_are_tinted_by_the_sky_and_can_be_switched_off()
+    public void ShadowsFallNearAndFarAreTintedByTheSkyAndCanBeSwitchedOff()
     {
         using var view = new DrawnGame(Yard + """
             - name: Roof
@@ -86,19 +86,19 @@ public class PictureTests
         AssertColor(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
 
         view.Game["Roof"].Active = true;
-        GraphicsSettings.Of(view.Game.Engine).Shadows = false;
+        view.Game.Engine.Graphics.Shadows = false;
         AssertColor(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
     }
 
     [Fact]
-    public void A_lit_surface_never_shadows_itself()
+    public void ALitSurfaceNeverShadowsItself()
     {
         using var view = new DrawnGame(Yard + """
             - name: Slope
               position: [0, 2, 0]
               MeshRenderer: { model: { shapes: [ Box: { size: [60, 0.2, 60] } ] } }
             """);
-        var settings = GraphicsSettings.Of(view.Game.Engine);
+        var settings = view.Game.Engine.Graphics;
         foreach (float tilt in (float[])[20, 0.1f, -20, -35])
         {
             view.Game["Slope"].Transform.EulerAngles = new Vector3(5, 0, tilt);
@@ -110,7 +110,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void Lamps_light_by_colour_intensity_range_and_cone()
+    public void LampsLightByColourIntensityRangeAndCone()
     {
         using var view = new DrawnGame(Yard.Replace("kind: Sun", "kind: Sun, intensity: 0") + """
             - { name: Lamp, position: [0, 2, 0], rotation: [90, 0, 0], Light: { color: '#f00', range: 4, enabled: false } }
@@ -132,7 +132,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void Merged_renderers_can_still_be_masked_hidden_recoloured_moved_and_mirrored()
+    public void MergedRenderersCanStillBeMaskedHiddenRecolouredMovedAndMirrored()
     {
         using var view = new DrawnGame(FlatCamera + """
             - name: Tile $index
@@ -158,7 +158,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void Bones_and_blend_shapes_move_what_is_drawn()
+    public void BonesAndBlendShapesMoveWhatIsDrawn()
     {
         using var view = new DrawnGame(FlatCamera + """
             - name: Arm
@@ -185,7 +185,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void A_mirror_shows_the_probes_last_render_the_right_way_round()
+    public void AMirrorShowsTheProbesLastRenderTheRightWayRound()
     {
         using var view = new DrawnGame(FlatCamera + """
             - name: Ball
@@ -206,7 +206,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void Render_scale_and_anti_aliasing_soften_an_edge_without_moving_it()
+    public void RenderScaleAndAntiAliasingSoftenAnEdgeWithoutMovingIt()
     {
         using var view = new DrawnGame(FlatCamera + """
             - name: Half
@@ -231,7 +231,7 @@ public class PictureTests
     }
 
     [Fact]
-    public void A_later_camera_draws_particles_into_its_own_part_of_the_window()
+    public void ALaterCameraDrawsParticlesIntoItsOwnPartOfTheWindow()
     {
         using var view = new DrawnGame("""
             - name: Inset
@@ -249,10 +249,10 @@ public class PictureTests
     }
 
     [Fact]
-    public void Rain_falls_and_darkens_the_road()
+    public void RainFallsAndDarkensTheRoad()
     {
         using var view = new DrawnGame("street-corner-rain");
-        var sky = SkySystem.Current!;
+        var sky = view.Game.Engine.Rendering.Sky!;
         Assert.InRange(view.Look().DifferenceFrom(view.Look()), 0.01f, 0.3f);
 
         view.Game.Clock.TimeScale = 0;

@@ -10,7 +10,7 @@ public class ResourceTests
     private delegate byte IsObject(uint name);
 
     [Fact]
-    public void Loading_and_leaving_a_scene_fifty_times_leaks_no_GL_objects()
+    public void LoadingAndLeavingASceneFiftyTimesLeaksNoGLObjects()
     {
         using var view = new DrawnGame("- Camera:", ("scenes/busy.yaml", """
             - { position: [0, 1, -6], Camera: , ReflectionProbe: { resolution: 16 }, ParticleEmitter: { rate: 100 } }
@@ -30,7 +30,7 @@ public class ResourceTests
         Assert.True(left < busy);
         for (int i = 0; i < 50; i++)
         {
-            GraphicsSettings.Of(view.Game.Engine).RenderScale = i % 2 == 0 ? 0.5f : 1;
+            view.Game.Engine.Graphics.RenderScale = i % 2 == 0 ? 0.5f : 1;
             Assert.Equal((busy, left), (Visit("busy"), Visit("test")));
         }
     }
@@ -38,7 +38,7 @@ public class ResourceTests
     [Theory]
     [InlineData("street-corner-rain")]
     [InlineData("materials")]
-    public void Drawing_a_frame_allocates_nothing(string scene)
+    public void DrawingAFrameAllocatesNothing(string scene)
     {
         using var view = new DrawnGame(scene);
         // Long enough for the particles to reach their greatest number.
@@ -47,7 +47,7 @@ public class ResourceTests
     }
 
     [Fact]
-    public void A_ball_stays_round_and_in_the_middle_when_the_window_is_resized()
+    public void ABallStaysRoundAndInTheMiddleWhenTheWindowIsResized()
     {
         using var window = new GameWindow("""
             - { position: [0, 0, -5], Camera: { background: Color }, RenderScaler: { renderScale: 0.8 } }

@@ -21,10 +21,10 @@ public class SettingsTests
         game.Store.SetInt("FPS", rateIndex);
         game["Settings"].Active = true;
         game.Step();
-        Assert.Equal((scale, rate), (GraphicsSettings.Of(game.Engine).RenderScale, game.Engine.Application.TargetFrameRate));
+        Assert.Equal((scale, rate), (game.Engine.Graphics.RenderScale, game.Engine.Application.TargetFrameRate));
 
         game.Get<SettingGame>().LOW();
-        Assert.Equal((0.2f, scaleIndex), (GraphicsSettings.Of(game.Engine).RenderScale, game.Store.GetInt("DPI")));
+        Assert.Equal((0.2f, scaleIndex), (game.Engine.Graphics.RenderScale, game.Store.GetInt("DPI")));
     }
 
     [Theory]
@@ -38,7 +38,7 @@ public class SettingsTests
         game.Store.SetInt("ShadowOn", 1);
         game.Restart(scene);
         game.Step();
-        var graphics = GraphicsSettings.Of(game.Engine);
+        var graphics = game.Engine.Graphics;
         Assert.Equal((0.6f, 60, false), (graphics.RenderScale, game.Engine.Application.TargetFrameRate, graphics.Shadows));
     }
 }

@@ -17,9 +17,9 @@ public class TownTests
     {
         using var game = new TestGame(EmptyTown);
         game.Step(2);
-        var physics = PhysicsWorld.Of(game.Engine);
-        var scenery = LayerMask.Of(Layers.Current.NumberOf("Obstacle"), Layers.Current.NumberOf("Vehicle"));
-        var terrain = LayerMask.Of(Layers.Current.NumberOf("Terrain"));
+        var physics = game.Engine.Physics;
+        var scenery = LayerMask.Of(game.Engine.Layers.NumberOf("Obstacle"), game.Engine.Layers.NumberOf("Vehicle"));
+        var terrain = LayerMask.Of(game.Engine.Layers.NumberOf("Terrain"));
 
         var roads = Avenues.Select(x => new Ray(new Vector3(x, 0.3f, Streets[0]), Vector3.Forward))
             .Concat(Streets.Select(z => new Ray(new Vector3(Avenues[0], 0.3f, z), Vector3.Right)));
@@ -44,7 +44,7 @@ public class TownTests
         var path = new NavPath();
         foreach (var corner in Avenues.SelectMany(x => Streets.Select(z => new Vector3(x + 8, 0.12f, z + 8))))
         {
-            NavWorld.Of(game.Engine).FindPath(new Vector3(6.5f, 0.12f, -11), corner, path);
+            game.Engine.Navigation.FindPath(new Vector3(6.5f, 0.12f, -11), corner, path);
             Assert.Equal(NavPathStatus.Complete, path.Status);
         }
     }

@@ -41,7 +41,7 @@ public class ColliderPointerTests
         game.Step();
 
         Assert.Equal(["enter", "over", "over", "exit"], game.Get<MouseOverDiary>().Entries);
-        Assert.Null(EventSystem.Current);
+        Assert.Null(game.Engine.Interface.EventSystem);
     }
 
     private sealed class MouseOverDiary : Component, IMouseOver

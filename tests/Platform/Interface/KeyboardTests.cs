@@ -66,7 +66,7 @@ public class KeyboardTests
 
         game.Run(1.5f);
         Assert.Equal("Level 14", Screens.Selected);
-        Assert.Same(game["Level 14"], EventSystem.Current!.Raycast(game.ScreenPointOf("Level 14", up: 0.02f)).Object);
+        Assert.Same(game["Level 14"], game.Engine.Interface.EventSystem!.Raycast(game.ScreenPointOf("Level 14", up: 0.02f)).Object);
     }
 
     [Fact]

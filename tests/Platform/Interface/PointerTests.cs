@@ -109,7 +109,7 @@ public class PointerTests
     public void TheRayStopsAtWhatIsOnTop(string over, string expected)
     {
         using var game = Screens.With($"- {{ name: Under, Image: }}\n- {over}");
-        Assert.Equal(expected, EventSystem.Current!.Raycast(new Vector2(640, 360)).Object?.Name);
+        Assert.Equal(expected, game.Engine.Interface.EventSystem!.Raycast(new Vector2(640, 360)).Object?.Name);
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public class PointerTests
         game.MoveTo(game.ScreenPointOf("Bin"));
         game.Press(Key.MouseLeft);
         game.Step();
-        EventSystem.Current!.Owner.DestroyNow();
+        game.Engine.Interface.EventSystem!.Owner.DestroyNow();
         game.Release(Key.MouseLeft);
         game.Step();
         game.Click("Bin");
@@ -145,7 +145,7 @@ public class PointerTests
         game["Eye"].Active = false;
         Assert.Null(Under());
 
-        static string? Under() => EventSystem.Current!.Raycast(new Vector2(640, 360)).Object?.Name;
+        string? Under() => game.Engine.Interface.EventSystem!.Raycast(new Vector2(640, 360)).Object?.Name;
     }
 
     [Fact]
@@ -162,11 +162,11 @@ public class PointerTests
             """);
         game.Step();
         var point = game.ScreenPointOf("Right half");
-        var hit = EventSystem.Current!.Raycast(point);
+        var hit = game.Engine.Interface.EventSystem!.Raycast(point);
 
         Assert.True(point.X > 660);
         Assert.Equal("Right half", hit.Object?.Name);
         Near.Equal(new Vector3(0, 0, 0.5f), hit.Point);
-        Assert.Null(EventSystem.Current.Raycast(new Vector2(620, 360)).Object);
+        Assert.Null(game.Engine.Interface.EventSystem.Raycast(new Vector2(620, 360)).Object);
     }
 }

@@ -21,7 +21,7 @@ internal static class Screens
         return game;
     }
 
-    public static string? Selected => EventSystem.Current?.Selected?.Name;
+    public static string? Selected => Engine.Current.Interface.EventSystem?.Selected?.Name;
 
     public static void AssertAt(this TestGame game, string path, float x, float y, float width, float height)
     {

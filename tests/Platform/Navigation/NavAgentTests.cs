@@ -137,7 +137,7 @@ public class NavAgentTests
         if (upset == "rebuild")
         {
             game["Block"].Transform.Position = new Vector3(0, 1, 5);
-            game.World().Rebuild();
+            game.Engine.Navigation.Rebuild();
         }
         if (upset == "move")
         {

@@ -23,7 +23,7 @@ public class NavMeshTests
     {
         using var game = new TestGame(Ground + $"- {{ name: Thing, {thing} }}");
 
-        Near.Equal(new Vector3(nearestX, 0, 0), game.World().Nearest(new Vector3(0.001f, 0, 0), 3)!.Value, 0.02f);
+        Near.Equal(new Vector3(nearestX, 0, 0), game.Engine.Navigation.Nearest(new Vector3(0.001f, 0, 0), 3)!.Value, 0.02f);
     }
 
     [Fact]
@@ -31,9 +31,9 @@ public class NavMeshTests
     {
         using var game = new TestGame(Ground);
 
-        Near.Equal(new Vector3(10 - Radius, 0, 3), game.World().Nearest(new Vector3(10.5f, 0, 3), 1)!.Value, 0.05f);
-        Assert.Null(game.World().Nearest(new Vector3(11, 0, 3), 1));
-        Assert.Null(game.World().Nearest(new Vector3(0, 1.1f, 0), 1));
+        Near.Equal(new Vector3(10 - Radius, 0, 3), game.Engine.Navigation.Nearest(new Vector3(10.5f, 0, 3), 1)!.Value, 0.05f);
+        Assert.Null(game.Engine.Navigation.Nearest(new Vector3(11, 0, 3), 1));
+        Assert.Null(game.Engine.Navigation.Nearest(new Vector3(0, 1.1f, 0), 1));
         Assert.Equal(NavPathStatus.None, game.PathBetween(West, new Vector3(15, 0, 0)).Status);
     }
 
@@ -124,7 +124,7 @@ public class NavMeshTests
 
         game.Engine.Scenes.Load("empty");
         game.Step();
-        Assert.Null(game.World().Nearest(West, 100));
+        Assert.Null(game.Engine.Navigation.Nearest(West, 100));
     }
 
     [Theory]

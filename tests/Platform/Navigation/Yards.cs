@@ -20,12 +20,10 @@ internal static class Yards
     public static string Walker(string name, string position, string fields = "speed: 1.5") =>
         $"- {{ name: {name}, position: [{position}], NavAgent: {{ {fields.ToLowerInvariant()} }} }}\n";
 
-    public static NavWorld World(this TestGame game) => NavWorld.Of(game.Engine);
-
     public static NavPath PathBetween(this TestGame game, Vector3 from, Vector3 to)
     {
         var path = new NavPath();
-        game.World().FindPath(from, to, path);
+        game.Engine.Navigation.FindPath(from, to, path);
         return path;
     }
 

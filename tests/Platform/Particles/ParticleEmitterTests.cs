@@ -10,7 +10,7 @@ public class ParticleEmitterTests
     [InlineData("rate: 100, maxParticles: 20", 20)]
     [InlineData("rate: 15, loop: false, duration: 1", 15)]
     [InlineData("rate: 15, playOnEnable: false", 0)]
-    public void The_number_alive_after_three_seconds_follows_the_fields(string fields, int expected)
+    public void TheNumberAliveAfterThreeSecondsFollowsTheFields(string fields, int expected)
     {
         using var game = new TestGame($"- ParticleEmitter: {{ {fields} }}");
         game.Run(3);
@@ -18,7 +18,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Advancing_fills_the_air_as_playing_would_and_clearing_empties_it()
+    public void AdvancingFillsTheAirAsPlayingWouldAndClearingEmptiesIt()
     {
         using var game = new TestGame("""
             - position: [0, 20, 0]
@@ -37,7 +37,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Each_keeps_the_place_and_rotation_that_it_was_emitted_with()
+    public void EachKeepsThePlaceAndRotationThatItWasEmittedWith()
     {
         using var game = new TestGame("- ParticleEmitter: { rate: 0, speed: 0, acceleration: [0, -2, 0] }");
         var emitter = game.Get<ParticleEmitter>();
@@ -52,7 +52,7 @@ public class ParticleEmitterTests
     }
 
     [Fact]
-    public void Particles_end_on_the_chosen_layers_and_each_hit_is_announced_once()
+    public void ParticlesEndOnTheChosenLayersAndEachHitIsAnnouncedOnce()
     {
         using var game = new TestGame("""
             - position: [0, 5, 0]

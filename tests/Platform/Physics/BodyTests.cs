@@ -62,7 +62,7 @@ public class BodyTests
         body.Velocity = Vector3.Zero;
         game.Simulate(1);
         Near.Equal(new Vector3(0, -2, 0), body.Transform.TransformPoint(body.CenterOfMass));
-        Assert.True(game.Physics.Raycast(new Ray(body.Transform.Position + Vector3.Back * 5, Vector3.Forward), out _));
+        Assert.True(game.Engine.Physics.Raycast(new Ray(body.Transform.Position + Vector3.Back * 5, Vector3.Forward), out _));
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public class BodyTests
         {
             case "the ground goes": game["Ground"].Active = false; break;
             case "the ground sinks": game["Ground"].Transform.Position += Vector3.Down * 5; break;
-            case "gravity turns": game.Physics.Gravity *= -1; break;
+            case "gravity turns": game.Engine.Physics.Gravity *= -1; break;
             case "it is lifted": body.Transform.Position += Vector3.Up * 9; rest += Vector3.Up * 9; break;
             default: body.AddForce(Vector3.Up * 400); break;
         }
@@ -208,7 +208,7 @@ public class BodyTests
             - { name: Gate, BoxCollider: { isZone: true } }
             - { name: Walker, position: [9, 0, 0], CapsuleMover: {} }
             """);
-        string[] Scenery() => [.. game.Physics.StaticColliders().Select(collider => collider.Owner.Name).Order()];
+        string[] Scenery() => [.. game.Engine.Physics.StaticColliders().Select(collider => collider.Owner.Name).Order()];
         Assert.Equal(["Ground", "Sign"], Scenery());
 
         var body = game["Post"].Add<Body>();
@@ -256,7 +256,7 @@ public class BodyTests
             thing => thing.Transform.SetParent(random.Value() < 0.5f ? null : random.Pick(things).Transform),
             thing => thing.Transform.Position = random.InsideSphere() * 2 + Vector3.Up * 3,
             thing => thing.Copy().Destroy(0.1f),
-            thing => game.Physics.Raycast(new Ray(thing.Transform.Position, Vector3.Down), out _),
+            thing => game.Engine.Physics.Raycast(new Ray(thing.Transform.Position, Vector3.Down), out _),
         ];
         void ChangeSomething() => random.Pick(changes)(random.Pick(things));
         game["Ground"].Add<PhysicsScript>(script => script.EachFrame = script.EachStep = ChangeSomething);
@@ -267,7 +267,7 @@ public class BodyTests
         game.Step(20, Step);
 
         List<Collider> found = [];
-        game.Physics.OverlapSphere(Vector3.Zero, 1e6f, found);
+        game.Engine.Physics.OverlapSphere(Vector3.Zero, 1e6f, found);
         Assert.Equal(game.Engine.Scenes.FindAll<Collider>().Where(collider => collider.IsActive).ToHashSet(), found.ToHashSet());
         foreach (var collider in found.Where(collider => collider.Body is not { Interpolate: true, IsKinematic: false }))
             Near.Equal(collider.WorldShape.Center, collider.CurrentShape.Center, 0.01f);

@@ -11,8 +11,6 @@ internal static class PhysicsRig
 
     extension(TestGame game)
     {
-        public PhysicsWorld Physics => PhysicsWorld.Of(game.Engine);
-
         /// <summary>Frames of exactly one physics step each.</summary>
         public void Simulate(float seconds) => game.Step((int)MathF.Round(seconds / Step), Step);
     }

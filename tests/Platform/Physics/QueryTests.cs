@@ -27,7 +27,7 @@ public class QueryTests
         using var game = new TestGame(Row);
         var hits = new RayHit[room];
 
-        int count = game.Physics.Raycast(Ahead, hits, length, layers, zones);
+        int count = game.Engine.Physics.Raycast(Ahead, hits, length, layers, zones);
 
         var named = hits.Take(count).Select(hit => $"{hit.Collider.Owner.Name} {hit.Distance:0.##}");
         Assert.Equal(expected, string.Join(", ", named));
@@ -39,7 +39,7 @@ public class QueryTests
     {
         using var game = new TestGame("- { name: Street, children: [ { name: Wall, position: [0, 0, 5], BoxCollider: {} } ] }");
         var wall = game.Get<BoxCollider>();
-        float? Distance() => game.Physics.Raycast(Ahead, out var hit) ? MathF.Round(hit.Distance, 3) : null;
+        float? Distance() => game.Engine.Physics.Raycast(Ahead, out var hit) ? MathF.Round(hit.Distance, 3) : null;
         Assert.Equal(4.5f, Distance());
 
         game["Street"].Transform.Position = Vector3.Right * 3;
@@ -56,7 +56,7 @@ public class QueryTests
     public void SweepsAndOverlapsMeasureFromTheSurfaceAndAllocateNothing()
     {
         using var game = new TestGame(Row);
-        var (physics, hits, found) = (game.Physics, new RayHit[4], new Collider[4]);
+        var (physics, hits, found) = (game.Engine.Physics, new RayHit[4], new Collider[4]);
         int Sweep() => physics.SweepSphere(new Ray(new Vector3(0, 0.8f, 1), Vector3.Forward), 0.5f, hits, 3, hitZones: true);
         int Overlap(float radius) =>
             physics.OverlapCapsule(new Vector3(2, 0, 5), new Vector3(2, 0, 11), radius, found, hitZones: false);
@@ -93,7 +93,7 @@ public class QueryTests
                 float nearest = Enumerable.Range(0, 1001).Select(i => Vector3.Lerp(start, end, i / 1000f))
                     .Min(each => Vector3.Distance(each, shape.ClosestPoint(each)));
                 bool Overlaps(float radius) =>
-                    game.Physics.OverlapCapsule(start, end, radius, found, LayerMask.Of(game[name].Layer)) > 0;
+                    game.Engine.Physics.OverlapCapsule(start, end, radius, found, LayerMask.Of(game[name].Layer)) > 0;
                 return Overlaps(nearest + 0.01f) && (nearest < 0.02f || !Overlaps(nearest - 0.01f));
             },
             iter: 300,

@@ -172,7 +172,7 @@ public class WheelTests
     public void OnASlopeItHoldsOnlyWithBrakeAndGrip(float stiffness, float brake, float least, float most)
     {
         using var ride = new Ride();
-        ride.Game.Physics.Gravity = Quaternion.Euler(10, 0, 10) * Vector3.Down * 9.81f;
+        ride.Game.Engine.Physics.Gravity = Quaternion.Euler(10, 0, 10) * Vector3.Down * 9.81f;
         ride.Front.SidewaysStiffness = ride.Rear.SidewaysStiffness = stiffness;
         ride.Rear.BrakeTorque = brake;
 

@@ -8,7 +8,7 @@ public class CameraTests
     [InlineData("fieldOfView: 90", 640 + 36, 360 + 72)]
     [InlineData("orthographic: true, orthographicSize: 4", 640 + 90, 360 + 180)]
     [InlineData("fieldOfView: 90, viewport: [0.5, 0.5, 0.5, 0.5]", 960 + 18, 540 + 36)]
-    public void Pixels_rays_and_the_drawing_matrix_agree(string fields, float x, float y)
+    public void PixelsRaysAndTheDrawingMatrixAgree(string fields, float x, float y)
     {
         using var game = new TestGame($"- {{ position: [5, 0, 0], rotation: [0, 90, 0], Camera: {{ {fields} }} }}");
         var camera = Camera.Main!;
@@ -23,7 +23,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void The_main_camera_is_the_tagged_one_while_it_is_active()
+    public void TheMainCameraIsTheTaggedOneWhileItIsActive()
     {
         using var game = new TestGame("[ { name: Other, Camera: }, { name: Tagged, tag: MainCamera, Camera: } ]");
         Assert.Equal("Tagged", Camera.Main!.Owner.Name);

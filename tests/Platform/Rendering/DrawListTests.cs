@@ -12,7 +12,7 @@ public class DrawListTests
         """;
 
     [Fact]
-    public void Things_turn_coarse_and_vanish_by_their_size_and_the_quality()
+    public void ThingsTurnCoarseAndVanishByTheirSizeAndTheQuality()
     {
         using var game = Open("""
             - { name: Near, at: [0, 1, 12], size: 1 }
@@ -35,7 +35,7 @@ public class DrawListTests
     [InlineData("Box: { mirror: X, at: [5.2, 0, 0], size: [10, 20, 1] }", 1, false)]
     [InlineData("Box: { at: [0, 0, -2], turn: [0, 10, 0], size: [0.2, 20, 60] }", 1, true)]
     [InlineData("Box: { at: [0, 0, 14], size: [20, 20, 1] }", 1, false)]
-    public void Only_what_is_wholly_behind_a_solid_wall_is_left_out(string wall, float mirror, bool hidden)
+    public void OnlyWhatIsWhollyBehindASolidWallIsLeftOut(string wall, float mirror, bool hidden)
     {
         using var game = Open("- { name: Crate, at: [0, 1, 20], size: 1 }", $$"""
             - { position: [0, 0, 10], scale: [{{mirror}}, 1, 1], MeshRenderer: { model: { shapes: [ {{wall}} ] } } }
@@ -44,7 +44,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void A_crowd_has_only_its_nearest_eight_fine()
+    public void ACrowdHasOnlyItsNearestEightFine()
     {
         using var game = new TestGame("[ Camera: , { use: people/figure, each: 12, position: [0, 0, $(9 - index / 2)] } ]");
         var fine = Fill(game).Solid.Items.ToArray()
@@ -54,7 +54,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void See_through_things_are_drawn_from_far_to_near()
+    public void SeeThroughThingsAreDrawnFromFarToNear()
     {
         using var game = new TestGame("""
             - Camera:
@@ -66,7 +66,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Things_out_of_view_cast_the_shadows_that_fall_into_it()
+    public void ThingsOutOfViewCastTheShadowsThatFallIntoIt()
     {
         using var game = Open("""
             - { name: Sunward, at: [-9, 4, 4], size: 2 }
@@ -81,7 +81,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void The_shadow_map_moves_in_whole_texels_so_that_shadows_do_not_crawl()
+    public void TheShadowMapMovesInWholeTexelsSoThatShadowsDoNotCrawl()
     {
         const int Texels = 1024;
         var towardSun = new Vector3(-1, 1.3f, -0.4f).Normalized;

@@ -9,7 +9,7 @@ public class RendererTests
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
-    public void Visibility_is_announced_once_for_each_change_whether_merged_or_not(int boxes)
+    public void VisibilityIsAnnouncedOnceForEachChangeWhetherMergedOrNot(int boxes)
     {
         using var game = new TestGame($$"""
             - { name: Eye, Camera: }
@@ -35,7 +35,7 @@ public class RendererTests
     }
 
     [Fact]
-    public void A_figure_is_seen_where_its_bones_are()
+    public void AFigureIsSeenWhereItsBonesAre()
     {
         using var game = new TestGame("[ Camera: , { use: people/figure, Animator: none, position: [0, 0, -20] } ]");
         game.Step();
@@ -46,7 +46,7 @@ public class RendererTests
     }
 
     [Fact]
-    public void Slots_can_be_refilled_and_an_own_material_leaves_the_shared_one_alone()
+    public void SlotsCanBeRefilledAndAnOwnMaterialLeavesTheSharedOneAlone()
     {
         using var game = new TestGame("""
             - name: Car $number
@@ -69,7 +69,7 @@ public class RendererTests
     }
 
     [Fact]
-    public void A_probes_render_finishes_in_the_next_frame_with_no_window()
+    public void AProbesRenderFinishesInTheNextFrameWithNoWindow()
     {
         using var game = new TestGame("- ReflectionProbe:");
         var probe = game.Get<ReflectionProbe>();

@@ -5,7 +5,7 @@ namespace Tolvane.Tests.Platform.Rendering;
 public class ThumbnailTests
 {
     [Fact]
-    public void It_pictures_the_active_parts_upright_with_the_nearer_in_front()
+    public void ItPicturesTheActivePartsUprightWithTheNearerInFront()
     {
         using var game = new TestGame("""
             - { name: Icon, Image: , Thumbnail: { subject: /Thing, view: [0, 0, 0], pixels: [40, 20] } }

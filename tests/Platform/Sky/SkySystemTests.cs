@@ -5,10 +5,10 @@ namespace Tolvane.Tests.Platform.Sky;
 public class SkySystemTests
 {
     [Fact]
-    public void Presets_are_chosen_by_index_and_other_indices_change_nothing()
+    public void PresetsAreChosenByIndexAndOtherIndicesChangeNothing()
     {
         using var game = new TestGame("- SkySystem: { weather: Cloudy2 }");
-        var sky = SkySystem.Current!;
+        var sky = game.Engine.Rendering.Sky!;
         List<string> announced = [];
         sky.Changed.Add(() => announced.Add(sky.PresetName));
         foreach (int index in (int[])[-1, 2, 0, 1, 2, 3, 4, 5, 6, 7, 8, 9])
@@ -19,10 +19,10 @@ public class SkySystemTests
     }
 
     [Fact]
-    public void A_change_blends_without_a_jump_even_when_it_is_interrupted()
+    public void AChangeBlendsWithoutAJumpEvenWhenItIsInterrupted()
     {
         using var game = new TestGame("- SkySystem: { blendSeconds: 4 }");
-        var sky = SkySystem.Current!;
+        var sky = game.Engine.Rendering.Sky!;
         sky.Weather = Weather.HeavyRain;
         game.Run(2);
         var halfway = sky.Atmosphere;
@@ -35,10 +35,10 @@ public class SkySystemTests
     }
 
     [Fact]
-    public void A_scene_that_starts_in_rain_is_wet_and_stays_so_for_a_while_after_it()
+    public void ASceneThatStartsInRainIsWetAndStaysSoForAWhileAfterIt()
     {
         using var game = new TestGame("- SkySystem: { weather: HeavyRain, blendSeconds: 0 }");
-        var sky = SkySystem.Current!;
+        var sky = game.Engine.Rendering.Sky!;
         Assert.Equal(1, sky.Wetness);
         sky.Weather = Weather.ClearSky;
         Assert.InRange(game.RunUntil(() => sky.Wetness == 0, limit: 60), 10, 30);

@@ -148,7 +148,7 @@ public sealed class CameraMotorTypeAdventure() : SteeredMotorType(initialSensiti
     {
         var circled = target.GetTransform(Owner);
         var line = new Ray(Transform.Position + Pivot.Forward * wallClipRadius, Pivot.Forward);
-        int count = PhysicsWorld.Of(Engine).SweepSphere(line, wallClipRadius, hitsBuffer, zoomLimits.Y, wallClipLayerMask, hitZones: false);
+        int count = Engine.Physics.SweepSphere(line, wallClipRadius, hitsBuffer, zoomLimits.Y, wallClipLayerMask, hitZones: false);
         foreach (var hit in hitsBuffer.AsSpan(0, count))
         {
             if (circled is null || !hit.Collider.Transform.IsWithin(circled))

@@ -15,7 +15,7 @@ public sealed class IgniterCursorRaycast : Igniter
         if (!Controls.WasReleased(key) || HookCamera.Instance?.Get<Camera>() is not { } camera)
             return;
         var ray = camera.ScreenPointToRay(Controls.PointerPosition);
-        if (!PhysicsWorld.Of(Engine).Raycast(ray, out var hit) || hit.Collider.Owner != Owner)
+        if (!Engine.Physics.Raycast(ray, out var hit) || hit.Collider.Owner != Owner)
             return;
         storeCollider.Set(Owner, Owner);
         ExecuteTrigger();

@@ -15,7 +15,7 @@ public sealed class ColliderRaycaster : Component
     {
         if (camera is null || !camera.PixelRect.Contains(screenPoint))
             return default;
-        var physics = PhysicsWorld.Of(camera.Engine);
+        var physics = camera.Engine.Physics;
         var seen = new LayerMask(layers.Bits & camera.CullingMask.Bits & physics.DefaultRayLayers.Bits);
         return physics.Raycast(camera.ScreenPointToRay(screenPoint), out var hit, camera.FarClip, seen)
             ? new PointerHit(hit.Collider.Owner, hit.Point, hit.Distance, camera)

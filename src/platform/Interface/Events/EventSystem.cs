@@ -8,8 +8,6 @@ public sealed class EventSystem : Component
 {
     private readonly PointerEvent noPointer = new(PointerEvent.MainId, PointerButton.Left);
 
-    public static EventSystem? Current => Engine.Current.Interface.Events.System;
-
     /// <summary>The object that takes keys; null when there is none, or it is no longer active.</summary>
     public SceneObject? Selected => Registry.Selected.Alive() is { IsActiveInScene: true } selected ? selected : null;
 
@@ -49,7 +47,7 @@ public sealed class EventSystem : Component
     /// <summary>The current event system, which is made if there is none.</summary>
     internal static EventSystem Ensure(Engine engine)
     {
-        if (engine.Interface.Events.System is { } system)
+        if (engine.Interface.EventSystem is { } system)
             return system;
         var home = new SceneObject("Event system");
         home.Add<InputModule>();

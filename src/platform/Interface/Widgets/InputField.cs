@@ -59,7 +59,7 @@ public class InputField : Selectable, IDrag, IKeys, ISelect, IDeselect, ISubmit
 
     public void OnDeselect() => OnEndEdit.Raise(Text);
 
-    public void OnSubmit() => EventSystem.Current?.Select(null);
+    public void OnSubmit() => Engine.Interface.EventSystem?.Select(null);
 
     public override void OnPointerDown(PointerEvent pointer) => PointAt(pointer, extend: Input.ShiftHeld);
 

@@ -41,7 +41,7 @@ public partial class Selectable : Element, IPointerEnter, IPointerExit, IPointer
     internal bool TakesFocus => Navigable && IsInteractable;
 
     /// <summary>Whether it is selected and the player should see that.</summary>
-    internal virtual bool ShowsFocus => IsSelected && Engine.Interface.Events.System is { ShowsFocus: true };
+    internal virtual bool ShowsFocus => IsSelected && Engine.Interface.EventSystem is { ShowsFocus: true };
 
     public void Select() => EventSystem.Ensure(Engine).Select(Owner);
 

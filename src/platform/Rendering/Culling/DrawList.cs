@@ -10,7 +10,7 @@ public sealed class DrawList(Engine engine)
     /// <summary>In metres. Near things go first so that they hide what follows, but within a band, like goes with like.</summary>
     private const float NearBand = 25, MiddleBand = 70;
 
-    private readonly RenderWorld world = RenderWorld.Of(engine);
+    private readonly RenderWorld world = engine.Rendering;
     private readonly List<Light> lamps = [];
     private readonly List<(Renderer Renderer, Bounds Bounds, float Distance)> candidates = [];
     private readonly OcclusionMap walls = new();
@@ -30,7 +30,7 @@ public sealed class DrawList(Engine engine)
 
     public void Fill(in Viewpoint viewpoint)
     {
-        (view, quality) = (viewpoint, Quality.Of(engine));
+        (view, quality) = (viewpoint, engine.Graphics.Quality);
         FindLamps();
         FindCandidates();
 
