@@ -17,7 +17,7 @@ public sealed class RagdollJoint : PhysicsPart
     private readonly List<Constraint> constraints = [];
     private Body? own;
     private Body? connected;
-    
+
     /// <summary>In the frame of the connected body.</summary>
     private Quaternion restRotation;
 
@@ -67,6 +67,7 @@ public sealed class RagdollJoint : PhysicsPart
         constraints.ForEach(World.Solver.World.Remove);
         constraints.Clear();
         own!.Solid!.JointParent = null;
+        World.Solver.Jointed.Remove(own.Solid);
         own.Wake();
     }
 
@@ -94,6 +95,7 @@ public sealed class RagdollJoint : PhysicsPart
         var (body, parent) = (own.CatchUp(), connected?.CatchUp());
         Constrain(body, parent);
         body.JointParent = parent;
+        World.Solver.Jointed.Add(body);
         own.Wake();
     }
 

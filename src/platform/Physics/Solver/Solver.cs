@@ -10,6 +10,9 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
     private const int Passes = 10;
     private const int RelaxingPasses = 4;
 
+    /// <summary>A blow travels along a chain of joints by about one link a pass; with too few, a figure that lands gives way.</summary>
+    private const int PassesWithJoints = 30;
+
     private readonly PhysicsSettings settings;
     private readonly Clock clock;
     private readonly List<SolverBody> followers = [];
@@ -18,7 +21,7 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
     public Solver(PhysicsSettings settings, Clock clock)
     {
         (this.settings, this.clock) = (settings, clock);
-        World = new World { BroadPhaseFilter = this, NarrowPhaseFilter = null, SolverIterations = (Passes, RelaxingPasses) };
+        World = new World { BroadPhaseFilter = this, NarrowPhaseFilter = null };
 
         // Pairs without a free body are never even listed, which is why scenery costs a step nothing.
         Tree.Filter = static (a, b) => ((SolverShape)a, (SolverShape)b) is var (first, second)
@@ -34,6 +37,9 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
 
     /// <summary>The solver names the two sides of a contact by these ids.</summary>
     public Dictionary<ulong, SolverShape> ShapesById { get; } = [];
+
+    /// <summary>The bodies that hang on a joint.</summary>
+    public List<SolverBody> Jointed { get; } = [];
 
     /// <summary>Whether what is being moved now is moved once a step, rather than once a frame.</summary>
     public bool InStep { get; set; }
@@ -55,6 +61,7 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
         }
         followers.RemoveRange(kept, followers.Count - kept);
 
+        World.SolverIterations = (Jointed.Exists(static body => body.IsAwake) ? PassesWithJoints : Passes, RelaxingPasses);
         World.Step(step, multiThread: false);
         foreach (var follower in followers)
             follower.EndFollowing();
