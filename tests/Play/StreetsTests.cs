@@ -84,7 +84,7 @@ public class StreetsTests
     {
         using var game = StreetSteps.OpenAt(level: 12);
         game.StartLevel();
-        var physics = PhysicsWorld.Of(game.Engine);
+        var physics = game.Engine.Physics;
         List<Collider> nearby = [];
         foreach (var star in game["/Bonuses"].Transform.Children)
         {
@@ -107,10 +107,10 @@ public class StreetsTests
     public void A_level_brings_its_weather_an_advert_changes_it_and_a_yellow_light_is_reported()
     {
         using var game = StreetSteps.OpenAt(level: 11);
-        Assert.Equal("Thunderstorm", SkySystem.Current!.PresetName);
+        Assert.Equal("Thunderstorm", game.Engine.Rendering.Sky!.PresetName);
         game.ClickThrough("Advert for weather");
         game.SitThroughAdvert();
-        Assert.NotEqual("Thunderstorm", SkySystem.Current.PresetName);
+        Assert.NotEqual("Thunderstorm", game.Engine.Rendering.Sky.PresetName);
 
         game.ClickThrough("/Screens/Briefing/Card/Start");
         game.RunUntil(() => game.IsRiding);

@@ -41,7 +41,7 @@ public class WholeRoadTests
         game.AwaitScreen("Briefing");
         Assert.Equal((2, earned - 1000), (game.NumberOn("/Hud/Left/Level"), game.NumberOn("/Hud/Right/Money")));
         Assert.True(game.Get<bicycle_code>().LegsPower > firstBikesPower);
-        Assert.False(GraphicsSettings.Of(game.Engine).Shadows);
+        Assert.False(game.Engine.Graphics.Shadows);
         LeaveBy("/Screens/Briefing/Card/Menu");
 
         game.ResetProgress();

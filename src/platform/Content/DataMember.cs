@@ -9,9 +9,6 @@ namespace Tolvane.Platform.Content;
 /// </summary>
 internal sealed class DataMember
 {
-    private const BindingFlags Declared =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     private static readonly ConcurrentDictionary<Type, DataMember[]> ByType = new();
 
     private readonly FieldInfo? storage;
@@ -28,7 +25,7 @@ internal sealed class DataMember
     public static DataMember[] Of(Type type) => ByType.GetOrAdd(type, static type =>
     [
         .. type.BaseType is { } inherited ? Of(inherited) : [],
-        .. type.GetMembers(Declared)
+        .. type.GetMembers(Members.Declared)
             .Where(member => !member.IsDefined(typeof(TransientAttribute)))
             .OrderBy(member => member is PropertyInfo).ThenBy(member => member.MetadataToken)
             .Select(Describe).OfType<DataMember>()
@@ -41,7 +38,7 @@ internal sealed class DataMember
         ?? Array.FindLast(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>A new instance with its defaults; all zeros when the type has no constructor without parameters.</summary>
-    public static object NewInstance(Type type) => type.GetConstructor(Declared, []) is null
+    public static object NewInstance(Type type) => type.GetConstructor(Members.Declared, []) is null
         ? System.Runtime.CompilerServices.RuntimeHelpers.GetUninitializedObject(type)
         : Activator.CreateInstance(type, nonPublic: true)!;
 
@@ -65,7 +62,7 @@ internal sealed class DataMember
             PropertyInfo { GetMethod: var getter } when getter.GetParameters().Length > 0 || getter.GetBaseDefinition() != getter => null,
             PropertyInfo { SetMethod: { } setter } property when setter.IsPublic || marked => new(property.Name, null, property),
             PropertyInfo { GetMethod.IsPublic: true } property when property.PropertyType.IsAssignableTo(typeof(SignalBase))
-                && property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", Declared) is { } backing =>
+                && property.DeclaringType!.GetField($"<{property.Name}>k__BackingField", Members.Declared) is { } backing =>
                 new(property.Name, backing, null),
             _ => null,
         };

@@ -33,7 +33,6 @@ public sealed partial class InputState
     public Cursor Cursor { get; } = new();
 
     public bool AnyKeyHeld => held.Count > 0;
-    public bool AnyKeyPressed => pressed.Count > 0;
 
     public bool ShiftHeld => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
     public bool ControlHeld => IsHeld(Key.LeftControl) || IsHeld(Key.RightControl);

@@ -15,17 +15,10 @@ public sealed class RandomSource(long seed)
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
-    public Vector2 InsideCircle()
-    {
-        var (sine, cosine) = MathF.SinCos(Range(0, MathF.Tau));
-        return new Vector2(cosine, sine) * MathF.Sqrt(Value());
-    }
-
     public Vector3 OnSphere()
     {
         float height = Range(-1f, 1f);
-        var (sine, cosine) = MathF.SinCos(Range(0, MathF.Tau));
-        return new Vector3(new Vector2(cosine, sine) * MathF.Sqrt(1 - height * height), height);
+        return new Vector3(Vector2.OnCircle(Range(0, MathF.Tau)) * MathF.Sqrt(1 - height * height), height);
     }
 
     public Vector3 InsideSphere() => OnSphere() * MathF.Cbrt(Value());

@@ -22,22 +22,6 @@ internal static class Geometry
         return bounds;
     }
 
-    public static Vector2 OnCircle(float radians)
-    {
-        var (sin, cos) = MathF.SinCos(radians);
-        return new Vector2(cos, sin);
-    }
-
-    public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    /// <summary>Positive when the outline runs from +x round to +y.</summary>
-    public static float SignedArea(ReadOnlySpan<Vector2> outline)
-    {
-        float twice = 0;
-        for (int i = 0; i < outline.Length; i++) twice += Cross(outline[i], outline[(i + 1) % outline.Length]);
-        return twice / 2;
-    }
-
     /// <summary>Numbers the segments of a line so that neighbours share a number unless a crease lies between them.</summary>
     public static int[] SmoothRuns(ReadOnlySpan<Vector2> line, bool closed)
     {
@@ -120,7 +104,7 @@ internal static class Geometry
 
     private static bool IsEar(ReadOnlySpan<Vector2> outline, List<int> left, Vector2 a, Vector2 b, Vector2 c)
     {
-        float turn = Cross(b - a, c - b);
+        float turn = Vector2.Cross(b - a, c - b);
         if (MathF.Abs(turn) < Tiny * Tiny) return true;
         if (turn < 0) return false;
 
@@ -128,7 +112,7 @@ internal static class Geometry
         {
             var p = outline[index];
             if (p == a || p == b || p == c) continue;
-            if (Cross(b - a, p - a) >= 0 && Cross(c - b, p - b) >= 0 && Cross(a - c, p - c) >= 0) return false;
+            if (Polygon.Side(a, b, p) >= 0 && Polygon.Side(b, c, p) >= 0 && Polygon.Side(c, a, p) >= 0) return false;
         }
         return true;
     }

@@ -96,8 +96,8 @@ internal sealed class Surface
     {
         for (int i = 0; i < Points.Count; i++)
         {
-            int key = (seed * 7919 + i) * 3;
-            Points[i] += new Vector3(Scatter(key), Scatter(key + 1), Scatter(key + 2)) * (reach / MathF.Sqrt(3));
+            int key = seed * 7919 + i;
+            Points[i] += (2 * Scatter.InCube(key) - Vector3.One) * (reach / MathF.Sqrt(3));
         }
         foreach (ref var face in CollectionsMarshal.AsSpan(Faces)) face = face with { Normal = NormalOf(face.A, face.B, face.C) };
     }
@@ -111,12 +111,4 @@ internal sealed class Surface
         Vector3.Cross(Points[b.Point] - Points[a.Point], Points[c.Point] - Points[a.Point]);
 
     private bool Coincides(int index, Vector3 point) => Vector3.Distance(Points[index], point) <= Geometry.Tiny;
-
-    /// <summary>A number from -1 to 1 that looks unrelated to the key, by two rounds of multiplying and folding.</summary>
-    private static float Scatter(int key)
-    {
-        uint bits = (uint)key * 0x9E3779B1;
-        bits = (bits ^ (bits >> 15)) * 0x85EBCA6B;
-        return ((bits ^ (bits >> 13)) & 0xFFFF) / 32767.5f - 1;
-    }
 }

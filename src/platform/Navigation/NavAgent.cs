@@ -83,9 +83,6 @@ public sealed partial class NavAgent : Component
 
     public NavPathStatus PathStatus => follower.Status;
 
-    /// <summary>The end of its path; with no path, where it is.</summary>
-    public Vector3 PathEnd => HasPath ? follower.End : Position;
-
     /// <summary>Metres along its path to the end; 0 with no path.</summary>
     public float RemainingDistance => HasPath ? follower.Remaining(IsOnLink ? place!.Value.Position : position) + LinkLeft : 0;
 

@@ -103,7 +103,7 @@ internal sealed class NavMesh
         var widest = -Plan.Tolerance;
         foreach (var gate in patch.Gates)
         {
-            var (left, right) = (Plan.Cross(direction, gate.Left - origin), Plan.Cross(gate.Right - origin, direction));
+            var (left, right) = (Vector2.Cross(direction, gate.Left - origin), Vector2.Cross(gate.Right - origin, direction));
             var facesAhead = left + right > 0;
             if (facesAhead && MathF.Min(left, right) > widest)
                 (next, widest) = (gate.To, MathF.Min(left, right));

@@ -21,12 +21,6 @@ internal static class Plan
         return new Bounds(At(min, 0), At(max, 0));
     }
 
-    /// <summary>Positive when <paramref name="b"/> points to the left of <paramref name="a"/>.</summary>
-    public static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    /// <summary>Positive when the point lies left of the line that runs from one place through another.</summary>
-    public static float Side(Vector2 from, Vector2 through, Vector2 point) => Cross(through - from, point - from);
-
     public static Vector2 LeftOf(Vector2 direction) => new(-direction.Y, direction.X);
 
     public static Vector2 NearestOnSegment(Vector2 a, Vector2 b, Vector2 point)
@@ -48,7 +42,7 @@ internal static class Plan
         var from = outline[^1];
         foreach (var to in outline)
         {
-            if (Side(from, to, point) < 0)
+            if (Polygon.Side(from, to, point) < 0)
             {
                 var candidate = NearestOnSegment(from, to, point);
                 var distance = Vector2.DistanceSquared(candidate, point);

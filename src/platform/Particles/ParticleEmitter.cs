@@ -180,8 +180,7 @@ public sealed partial class ParticleEmitter : Component
     {
         // An even cosine spreads directions evenly over the cap of the cone.
         float cosine = Random.Range(MathF.Cos(Spread * Scalar.DegreesToRadians), 1f);
-        var (y, x) = MathF.SinCos(Random.Range(0, MathF.Tau));
-        var direction = new Vector3(new Vector2(x, y) * MathF.Sqrt(1 - cosine * cosine), cosine);
+        var direction = new Vector3(Vector2.OnCircle(Random.Range(0, MathF.Tau)) * MathF.Sqrt(1 - cosine * cosine), cosine);
         return new Particle
         {
             Position = origin + Transform.TransformVector(Within(Area / 2)),

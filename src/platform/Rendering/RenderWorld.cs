@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-
 using Tolvane.Platform.Models;
 using Tolvane.Platform.Particles;
 using Tolvane.Platform.Rendering.Culling;
@@ -20,8 +19,6 @@ public sealed class RenderWorld
 
     /// <summary>In the order in which they are drawn.</summary>
     public ListView<Camera> Cameras => new(CameraList);
-
-    public ListView<Light> Lights => new(LightList);
 
     public ListView<ReflectionProbe> Probes => new(ProbeList);
 

@@ -62,7 +62,7 @@ internal sealed class Sketch
     }
 
     /// <summary>Twice the triangle's area in x and y; positive when it runs clockwise in the picture.</summary>
-    private static float Area(Vector3 a, Vector3 b, Vector3 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+    private static float Area(Vector3 a, Vector3 b, Vector3 c) => Polygon.Side(a.XY, b.XY, c.XY);
 
     private void Fill(Corner a, Corner b, Corner c, bool seeThrough)
     {

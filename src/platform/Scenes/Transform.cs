@@ -9,7 +9,6 @@ public sealed partial class Transform : Component
     private Matrix4x4 localToWorld;
     private Quaternion rotation;
     private bool stale = true;
-    private int poseVersion;
 
     internal Transform()
     {
@@ -20,16 +19,6 @@ public sealed partial class Transform : Component
     /// listener should only take note: the rest of the tree may not have heard yet.
     /// </summary>
     public event Action? Moved;
-
-    /// <summary>Differs whenever the world pose may differ from when this was last read.</summary>
-    public int PoseVersion
-    {
-        get
-        {
-            Refresh();
-            return poseVersion;
-        }
-    }
 
     public Vector3 LocalPosition { get => localPosition; set => SetLocalPose(value, localRotation); }
 
@@ -144,7 +133,6 @@ public sealed partial class Transform : Component
         if (!stale)
             return;
         stale = false;
-        poseVersion++;
 
         var local = Matrix4x4.CreateFromQuaternion(localRotation);
         local.X *= localScale.X;

@@ -49,10 +49,8 @@ public sealed partial class BoundCall
 
     private static List<MemberInfo> Candidates(Type type, string name, DataNode node)
     {
-        var usable = type.GetMembers(BindingFlags.Instance | BindingFlags.Public).Where(member => member
-            is MethodInfo { IsSpecialName: false, IsGenericMethod: false }
-            or PropertyInfo { SetMethod.IsPublic: true }
-            or FieldInfo { IsInitOnly: false }).ToList();
+        var usable = Members.Public(type, member =>
+            member.CanBeSet || member is MethodInfo { IsSpecialName: false, IsGenericMethod: false });
         return usable.FindAll(member => member.Name == name) is [_, ..] named
             ? named
             : throw node.Unknown($"{type.Name} has no operation", name, usable.Select(member => member.Name));
@@ -61,8 +59,7 @@ public sealed partial class BoundCall
     private static (Type Type, object? Default, bool Optional)[] ParametersOf(MemberInfo member) => member switch
     {
         MethodInfo method => [.. method.GetParameters().Select(each => (each.ParameterType, each.DefaultValue, each.IsOptional))],
-        PropertyInfo property => [(property.PropertyType, null, false)],
-        _ => [(((FieldInfo)member).FieldType, null, false)],
+        _ => [(member.HeldType, null, false)],
     };
 
     private void Bind(List<MemberInfo> candidates, DataList? written, Type[] signalValues, DataReader reader, DataNode node)

@@ -5,9 +5,6 @@ namespace Tolvane.Platform.Signals;
 /// <summary>Finds and calls methods by name.</summary>
 internal static class Operations
 {
-    private const BindingFlags Declared =
-        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-
     /// <summary>
     /// A component's own method, public or not, that takes these arguments or else none. The engine's side of a component
     /// cannot be reached this way.
@@ -16,7 +13,7 @@ internal static class Operations
     {
         List<MethodInfo> named = [];
         for (var level = type; level != typeof(Component) && level is not null; level = level.BaseType)
-            named.AddRange(level.GetMethods(Declared).Where(method => method.Name == name && !method.IsGenericMethod));
+            named.AddRange(level.GetMethods(Members.Declared).Where(method => method.Name == name && !method.IsGenericMethod));
         return named.Find(method => Takes(method, arguments)) ?? named.Find(method => Takes(method, []));
     }
 

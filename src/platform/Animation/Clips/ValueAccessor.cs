@@ -29,7 +29,7 @@ internal sealed class ValueAccessor
     public Type OwnerType { get; }
 
     /// <summary>Keys for a rotation are Euler angles, and poses blend it as a quaternion.</summary>
-    public bool IsRotation => TypeOf(members[^1]) == typeof(Quaternion);
+    public bool IsRotation => members[^1].HeldType == typeof(Quaternion);
 
     public Func<object, Vector4> Get => field ??= CompileGetter();
 
@@ -42,14 +42,12 @@ internal sealed class ValueAccessor
         var type = owner;
         for (int i = 0; i < names.Length; i++)
         {
-            var usable = type.GetMembers(BindingFlags.Instance | BindingFlags.Public)
-                .Where(each => each is FieldInfo or PropertyInfo).ToList();
+            var usable = Members.Public(type, each => each is FieldInfo or PropertyInfo);
             members[i] = usable.Find(each => each.Name == names[i])
                 ?? usable.Find(each => each.Name.Equals(names[i], StringComparison.OrdinalIgnoreCase))
                 ?? throw node.Unknown($"{type.Name} has no member", names[i], usable.Select(each => each.Name));
-            type = TypeOf(members[i]);
-            bool canBeSet = members[i] is FieldInfo { IsInitOnly: false } or PropertyInfo { SetMethod.IsPublic: true };
-            if (type.IsValueType && !canBeSet)
+            type = members[i].HeldType;
+            if (type.IsValueType && !members[i].CanBeSet)
                 throw node.Fault($"{members[i].Name} cannot be set");
         }
         if (!Conversions.ContainsKey(type))
@@ -60,8 +58,6 @@ internal sealed class ValueAccessor
     }
 
     public override string ToString() => $"{OwnerType.Name}.{string.Join('.', members.Select(member => member.Name))}";
-
-    private static Type TypeOf(MemberInfo member) => (member as FieldInfo)?.FieldType ?? ((PropertyInfo)member).PropertyType;
 
     private static KeyValuePair<Type, (LambdaExpression, LambdaExpression)> Conversion<T>(
         Expression<Func<T, Vector4>> widen, Expression<Func<Vector4, T>> narrow) => new(typeof(T), (widen, narrow));

@@ -9,7 +9,6 @@ namespace Tolvane.Platform.Animation.Humanoids;
 internal static class HumanBody
 {
     public const int BoneCount = (int)UpperChest + 1;
-    public const int LimbCount = (int)IKGoal.RightHand + 1;
     public const float LegLength = 0.82f, AnkleHeight = 0.08f;
 
     /// <summary>From the ankle to the points that a foot rolls over.</summary>

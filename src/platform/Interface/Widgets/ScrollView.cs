@@ -36,10 +36,6 @@ public sealed class ScrollView : Element, IScroll, IDragBegin, IDrag, IDragEnd
     [Transient]
     public float VerticalPosition { get => PositionOn(1); set => MoveOn(1, value); }
 
-    /// <summary>0 shows the left end of the content and 1 the right.</summary>
-    [Transient]
-    public float HorizontalPosition { get => PositionOn(0); set => MoveOn(0, value); }
-
     private RectTransform Viewport => Content?.Parent ?? RectTransform;
 
     private Rect Bounds => Content.Alive()?.BoundsIn(Viewport) ?? Viewport.Rect;

@@ -58,11 +58,11 @@ public sealed class Box : Solid
         for (int level = 0; level < 2 * (steps + 1); level++)
         {
             float up = level <= steps ? -1 : 1;
-            var latitude = Geometry.OnCircle((level <= steps ? level - steps : level - steps - 1) * stepAngle);
+            var latitude = Vector2.OnCircle((level <= steps ? level - steps : level - steps - 1) * stepAngle);
             int[] ring = surface.AddRing(around + 1, i =>
             {
                 int corner = i % around / (steps + 1);
-                var longitude = Geometry.OnCircle((i % around - corner) * stepAngle) * latitude.X;
+                var longitude = Vector2.OnCircle((i % around - corner) * stepAngle) * latitude.X;
                 return Place(CornerOf(corner, up) * inner + new Vector3(longitude.X, latitude.Y, longitude.Y) * radius);
             });
             if (below is null) surface.Cap(ring, upper: false, patch: 0);

@@ -19,7 +19,7 @@ public sealed class Extrusion : Solid
     {
         Vector2[] points = [.. Geometry.RoundCorners(outline, true, coarse ? 0 : round, CornerSteps).Select(stop => stop.Point)];
         Require(points.Length >= 3, "needs an 'outline' of three points or more");
-        if (Geometry.SignedArea(points) < 0) Array.Reverse(points);
+        if (Polygon.SignedArea(points) < 0) Array.Reverse(points);
 
         float half = depth / 2, cut = coarse ? 0 : MathF.Min(bevel, half);
         var face = cut > 0 ? Inset(points, cut) : points;

@@ -18,7 +18,7 @@ public abstract class TurnedSolid : RoundSolid
         float sweep = float.DegreesToRadians(arc), start = (MathF.PI - sweep) / 2;
         int[][] rings = Array.ConvertAll(profile, point => surface.AddRing(count + 1, i =>
         {
-            var around = Geometry.OnCircle(start + sweep * (arc == 360 ? i % count : i) / count) * point.X;
+            var around = Vector2.OnCircle(start + sweep * (arc == 360 ? i % count : i) / count) * point.X;
             return new Vector3(around.X, point.Y, around.Y) * Stretch;
         }));
 
@@ -79,7 +79,7 @@ public sealed class Ellipsoid : TurnedSolid
 
         int count = rings > 0 && !coarse ? rings : (int)MathF.Ceiling(Sides(coarse) * down / arc);
         var profile = new Vector2[count + 1];
-        for (int i = 0; i <= count; i++) profile[i] = Geometry.OnCircle(float.DegreesToRadians(90 - down * (count - i) / count));
+        for (int i = 0; i <= count; i++) profile[i] = Vector2.OnCircle(float.DegreesToRadians(90 - down * (count - i) / count));
         Turn(surface, coarse, profile, closed: false, new int[count], [.. Enumerable.Range(0, count)]);
     }
 }
@@ -103,7 +103,7 @@ public sealed class Ring : TurnedSolid
         int count = coarse ? 3 : rings;
         var profile = new Vector2[count];
         for (int i = 0; i < count; i++)
-            profile[i] = new Vector2(radius, 0) + Geometry.OnCircle(MathF.Tau * i / count) * thickness / 2;
+            profile[i] = new Vector2(radius, 0) + Vector2.OnCircle(MathF.Tau * i / count) * thickness / 2;
         Turn(surface, coarse, profile, closed: true, new int[count]);
     }
 }

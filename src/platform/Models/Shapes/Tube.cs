@@ -58,7 +58,7 @@ public sealed class Tube : RoundSolid
         int count = Sides(coarse);
         var rings = sections.ConvertAll(section => surface.AddRing(count + 1, i =>
         {
-            var around = Geometry.OnCircle(MathF.Tau * (i % count) / count);
+            var around = Vector2.OnCircle(MathF.Tau * (i % count) / count);
             return section.Centre + section.Across * around.Y + section.Through * around.X;
         }));
 
@@ -119,7 +119,7 @@ public sealed class Tube : RoundSolid
         Vector3 backward = Bulge(start, sections[1]), forward = Bulge(end, sections[^2]);
         for (int step = 1; step <= steps; step++)
         {
-            var arc = Geometry.OnCircle(MathF.PI / 2 * step / steps);
+            var arc = Vector2.OnCircle(MathF.PI / 2 * step / steps);
             sections.Insert(0, Shrunk(start, backward, arc));
             sections.Add(Shrunk(end, forward, arc));
         }

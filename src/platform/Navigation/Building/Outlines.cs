@@ -18,7 +18,7 @@ internal static class Outlines
             var start = hull.Count;
             foreach (var point in points)
             {
-                while (hull.Count >= start + 2 && Plan.Side(hull[^2], hull[^1], point) <= 0)
+                while (hull.Count >= start + 2 && Polygon.Side(hull[^2], hull[^1], point) <= 0)
                     hull.RemoveAt(hull.Count - 1);
                 hull.Add(point);
             }
@@ -40,10 +40,7 @@ internal static class Outlines
     {
         const float halfSide = MathF.PI / RoundSides;
         for (var i = 0; i < RoundSides; i++)
-        {
-            var (sin, cos) = MathF.SinCos((2 * i + 1) * halfSide);
-            yield return new Vector2(cos, sin) / MathF.Cos(halfSide);
-        }
+            yield return Vector2.OnCircle((2 * i + 1) * halfSide) / MathF.Cos(halfSide);
     }
 
     /// <summary>An outline, or a segment, with everything added that lies within a margin of it.</summary>
@@ -66,7 +63,7 @@ internal static class Outlines
         var (anyLeft, anyRight) = (false, false);
         for (var i = 0; i < outline.Length; i++)
         {
-            var side = Plan.Cross(direction, outline[i] - from);
+            var side = Vector2.Cross(direction, outline[i] - from);
             sides[i] = MathF.Abs(side) < Snap ? 0 : side;
             anyLeft |= sides[i] > 0;
             anyRight |= sides[i] < 0;
@@ -126,7 +123,7 @@ internal static class Outlines
                 if (!ShareAnEdge(pieces[i], pieces[j]))
                     continue;
                 var both = Hull([.. pieces[i], .. pieces[j]]);
-                var added = Area(both) - Area(pieces[i]) - Area(pieces[j]);
+                var added = Polygon.SignedArea(both) - Polygon.SignedArea(pieces[i]) - Polygon.SignedArea(pieces[j]);
                 if (both.Length == 0 || added > NegligibleArea)
                     continue;
                 pieces[i] = both;
@@ -167,13 +164,5 @@ internal static class Outlines
                 if (Vector2.DistanceSquared(corner, other) < Snap * Snap)
                     shared++;
         return shared >= 2;
-    }
-
-    private static float Area(Vector2[] outline)
-    {
-        var doubled = 0f;
-        for (var i = 2; i < outline.Length; i++)
-            doubled += Plan.Side(outline[0], outline[i - 1], outline[i]);
-        return doubled / 2;
     }
 }

@@ -59,7 +59,7 @@ internal static class Seams
                 covered = MathF.Max(covered, end);
             }
 
-            bool OnLine(Vector2 point) => MathF.Abs(Plan.Cross(along, point - from)) < 2 * Plan.Tolerance;
+            bool OnLine(Vector2 point) => MathF.Abs(Vector2.Cross(along, point - from)) < 2 * Plan.Tolerance;
         }
     }
 

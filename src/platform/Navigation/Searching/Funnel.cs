@@ -13,7 +13,7 @@ internal readonly record struct Funnel(Vector2 Apex, float Walked, Funnel.Side L
     /// The side that hides the whole of a segment, which the path must then turn round; null if any of it shows.
     /// </summary>
     public Side? Hiding(Vector2 left, Vector2 right) =>
-        Plan.Side(Apex, Left.Corner, right) > 0 ? Left : Plan.Side(Apex, Right.Corner, left) < 0 ? Right : null;
+        Polygon.Side(Apex, Left.Corner, right) > 0 ? Left : Polygon.Side(Apex, Right.Corner, left) < 0 ? Right : null;
 
     /// <summary>An open funnel at the side's corner. It has yet to pass the gates that came after that corner.</summary>
     public Funnel TurnedAt(Side side) => OpenAt(side.Corner, Walked + Vector2.Distance(Apex, side.Corner));
@@ -27,8 +27,8 @@ internal readonly record struct Funnel(Vector2 Apex, float Walked, Funnel.Side L
         return new Funnel(
             Apex,
             Walked,
-            Plan.Side(Apex, Left.Corner, gate.Left) > 0 ? Left.Aged() : new Side(gate.Left, 0),
-            Plan.Side(Apex, Right.Corner, gate.Right) < 0 ? Right.Aged() : new Side(gate.Right, 0));
+            Polygon.Side(Apex, Left.Corner, gate.Left) > 0 ? Left.Aged() : new Side(gate.Left, 0),
+            Polygon.Side(Apex, Right.Corner, gate.Right) < 0 ? Right.Aged() : new Side(gate.Right, 0));
     }
 
     /// <summary>
@@ -49,12 +49,12 @@ internal readonly record struct Funnel(Vector2 Apex, float Walked, Funnel.Side L
 
         // Going through the gate and back to a goal on this side is as far as going on to its mirror image.
         var across = gate.Right - gate.Left;
-        var beyond = Plan.Cross(across, goal - gate.Left);
+        var beyond = Vector2.Cross(across, goal - gate.Left);
         if (beyond < 0)
             goal -= Plan.LeftOf(across) * (2 * beyond / across.LengthSquared());
 
         var (apex, walked, _, _) = Facing(goal);
-        var via = Plan.Side(apex, gate.Left, goal) > 0 ? gate.Left : Plan.Side(apex, gate.Right, goal) < 0 ? gate.Right : apex;
+        var via = Polygon.Side(apex, gate.Left, goal) > 0 ? gate.Left : Polygon.Side(apex, gate.Right, goal) < 0 ? gate.Right : apex;
         return walked + Vector2.Distance(apex, via) + Vector2.Distance(via, goal);
     }
 

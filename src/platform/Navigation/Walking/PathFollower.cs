@@ -22,7 +22,6 @@ internal sealed class PathFollower
 
     public NavPathStatus Status => path.Status;
     public Vector3 NextCorner => path[next];
-    public Vector3 End => path[^1];
 
     public void Follow(NavPath found)
     {
@@ -73,6 +72,6 @@ internal sealed class PathFollower
     private bool IsRoundCorner(Vector2 here)
     {
         var (before, corner, after) = (Plan.Of(path[next - 1]), Plan.Of(path[next]), Plan.Of(path[next + 1]));
-        return Plan.Side(corner, after, here) * Plan.Side(corner, after, before) <= 0;
+        return Polygon.Side(corner, after, here) * Polygon.Side(corner, after, before) <= 0;
     }
 }

@@ -1,9 +1,10 @@
-namespace Tolvane.Desktop.Drawing;
+namespace Tolvane.Platform.Maths;
 
 /// <summary>
-/// Fixed, random-looking values by number. Drawing must not take from the engine's random source, which the game owns.
+/// Fixed, random-looking values by number. Drawing and model building must not take from the engine's random source, which
+/// the game owns.
 /// </summary>
-internal static class Scatter
+public static class Scatter
 {
     /// <summary>From 0 up to 1.</summary>
     public static float Fraction(int number)
