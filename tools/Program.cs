@@ -1,4 +1,3 @@
-using Tolvane.SoundGenerator;
 using Tolvane.SoundGenerator.Recipes;
 
 // Run from the top of the repository. With arguments, only the sounds whose names start with one of them are made.

@@ -1,4 +1,3 @@
-using Tolvane.Platform.Input;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Characters;

@@ -46,11 +46,11 @@ public sealed class ProgramTests
     [Fact]
     public void TheWindowFeedsInputAndQuittingCommits()
     {
-        using var window = new GameWindow("- InputDiary:");
+        using var window = new GameWindow("- InputRecorder:");
         window.Tap("e");
         window.Tap("Up");
         window.Click(new Vector2(100, 50), button: 3);
-        Assert.Equal("E 'e' UpArrow MouseRight at 100 50 ", window.QuitAndReadStore()["diary"]);
+        Assert.Equal("E 'e' UpArrow MouseRight at 100 50 ", window.QuitAndReadStore()["recorder"]);
     }
 
     private sealed class ErrorLogger : Component
@@ -58,17 +58,17 @@ public sealed class ProgramTests
         protected override void OnStart() => Log.Error("on purpose", this);
     }
 
-    private sealed class InputDiary : Component
+    private sealed class InputRecorder : Component
     {
-        private string diary = "";
+        private string recorder = "";
 
         protected internal override void OnFrame()
         {
-            diary += string.Concat(Enum.GetValues<Key>().Where(Input.WasPressed).Select(key => $"{key} "));
-            diary += Input.TypedText == "" ? "" : $"'{Input.TypedText}' ";
-            diary += Input.WasReleased("Fire2") ? $"at {Input.PointerPosition.X} {Input.PointerPosition.Y} " : "";
+            recorder += string.Concat(Enum.GetValues<Key>().Where(Input.WasPressed).Select(key => $"{key} "));
+            recorder += Input.TypedText == "" ? "" : $"'{Input.TypedText}' ";
+            recorder += Input.WasReleased("Fire2") ? $"at {Input.PointerPosition.X} {Input.PointerPosition.Y} " : "";
         }
 
-        protected override void OnQuit() => Store.SetString("diary", diary);
+        protected override void OnQuit() => Store.SetString("recorder", recorder);
     }
 }

@@ -2,7 +2,6 @@ using Tolvane.Phone.Pages;
 using Tolvane.Phone.Settings;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
-using Tolvane.Platform.Interface.Events;
 using Tolvane.Platform.Interface.Widgets;
 
 namespace Tolvane.Tests.Phone;

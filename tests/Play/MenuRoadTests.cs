@@ -1,7 +1,5 @@
 using Tolvane.Platform.Input;
-using Tolvane.Platform.Interface.Events;
 using Tolvane.Platform.Interface.Widgets;
-using Tolvane.Platform.Rendering;
 using Tolvane.Platform.Storage;
 
 namespace Tolvane.Tests.Play;

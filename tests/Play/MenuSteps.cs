@@ -1,4 +1,3 @@
-using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
 
 namespace Tolvane.Tests.Play;

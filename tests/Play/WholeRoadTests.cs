@@ -1,5 +1,4 @@
 using Tolvane.Game.Bicycle;
-using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Play;
 

@@ -69,7 +69,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Runs for that long in real time.</summary>
-    public void Run(float seconds) => Step((int)MathF.Round(seconds / FrameTime));
+    public void Run(float seconds, float frameTime = FrameTime) => Step((int)MathF.Round(seconds / frameTime), frameTime);
 
     /// <summary>Runs until the condition holds, and gives the seconds that took. Fails if it takes too long.</summary>
     public float RunUntil(Func<bool> condition, float limit = 10, [CallerArgumentExpression(nameof(condition))] string awaited = "")

@@ -1,4 +1,3 @@
-using Tolvane.Platform.Input;
 using static Tolvane.Characters.Locomotion.CharacterLocomotion;
 
 namespace Tolvane.Characters.Locomotion;

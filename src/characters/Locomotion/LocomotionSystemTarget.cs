@@ -1,5 +1,4 @@
 using Tolvane.Platform.Navigation;
-using Tolvane.Platform.Physics;
 using static Tolvane.Characters.Locomotion.CharacterLocomotion;
 
 namespace Tolvane.Characters.Locomotion;

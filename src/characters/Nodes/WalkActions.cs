@@ -1,5 +1,4 @@
 using Tolvane.Characters.Locomotion;
-using Tolvane.Platform.Input;
 
 namespace Tolvane.Characters.Nodes;
 

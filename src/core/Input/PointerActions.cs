@@ -1,6 +1,3 @@
-using Tolvane.Platform.Input;
-using Tolvane.Platform.Physics;
-
 namespace Tolvane.Core.Input;
 
 /// <summary>Sets the values whose change flags are set.</summary>

@@ -1,4 +1,3 @@
-using Tolvane.Platform.Audio;
 using Tolvane.Platform.Interface;
 
 namespace Tolvane.Game.Adverts;

@@ -1,6 +1,4 @@
 using Tolvane.Platform.Input;
-using Tolvane.Platform.Interface;
-using Tolvane.Platform.Physics;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Game.Demo;

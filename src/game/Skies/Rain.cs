@@ -1,5 +1,4 @@
 using Tolvane.Platform.Animation;
-using Tolvane.Platform.Sky;
 
 namespace Tolvane.Game.Skies;
 

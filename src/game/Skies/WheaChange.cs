@@ -1,7 +1,6 @@
 using Tolvane.Game.Adverts;
 using Tolvane.Platform.Imaging;
 using Tolvane.Platform.Interface;
-using Tolvane.Platform.Sky;
 
 namespace Tolvane.Game.Skies;
 

@@ -1,4 +1,3 @@
-using Tolvane.Platform.Interface.Events;
 using Tolvane.Platform.Rendering;
 using static Tolvane.Phone.sp_global;
 

@@ -1,5 +1,3 @@
-using Tolvane.Platform.Physics;
-
 namespace Tolvane.Platform.Particles;
 
 public sealed partial class ParticleEmitter

@@ -1,5 +1,4 @@
 using Tolvane.Platform.Models;
-using Tolvane.Platform.Rendering.Culling;
 
 namespace Tolvane.Platform.Rendering;
 

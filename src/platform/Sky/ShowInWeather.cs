@@ -1,5 +1,3 @@
-using Tolvane.Platform.Rendering;
-
 namespace Tolvane.Platform.Sky;
 
 /// <summary>Keeps another object active in a range of weathers and inactive in the rest. No sky system counts as a clear sky.</summary>

@@ -1,5 +1,3 @@
-using Tolvane.Platform.Rendering;
-
 namespace Tolvane.Platform.Sky;
 
 /// <summary>The weather of a scene. Without one, the sky is clear and still.</summary>

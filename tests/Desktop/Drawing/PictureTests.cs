@@ -1,6 +1,5 @@
 using Tolvane.Platform.Imaging;
 using Tolvane.Platform.Rendering;
-using Tolvane.Platform.Sky;
 
 namespace Tolvane.Tests.Desktop.Drawing;
 
@@ -46,25 +45,25 @@ public class PictureTests
                 model: { shapes: [ Panel: { size: 4 } ] }
                 material: { texture: quarters, unlit: true, blending: Cutout }
             """, Quarters);
-        AssertColor(Red, view.LookAt(-1, 1, 0));
-        AssertColor(Green, view.LookAt(1, 1, 0));
-        AssertColor(Blue, view.LookAt(-1, -1, 0));
-        AssertColor(Color.Black, view.LookAt(1, -1, 0));
+        Near.Equal(Red, view.LookAt(-1, 1, 0));
+        Near.Equal(Green, view.LookAt(1, 1, 0));
+        Near.Equal(Blue, view.LookAt(-1, -1, 0));
+        Near.Equal(Color.Black, view.LookAt(1, -1, 0));
 
         var material = view.Game.Get<Renderer>().OwnMaterial;
         material.Offset = new Vector2(0.5f, 0);
-        AssertColor(Green, view.LookAt(-1, 1, 0));
+        Near.Equal(Green, view.LookAt(-1, 1, 0));
 
         var plain = new Texture(1, 1);
         Array.Fill(plain.Pixels, byte.MaxValue);
         material.SetTexture(Material.MainTextureName, plain);
         material.Color = new Color(0.8f, 0.5f, 0.2f);
-        AssertColor(material.Color, view.LookAt(0, 0, 0));
+        Near.Equal(material.Color, view.LookAt(0, 0, 0));
 
         plain.Pixels[3] = 128;
         plain.MarkChanged();
         material.Blending = Blending.Transparent;
-        AssertColor(new Color(0.4f, 0.25f, 0.1f), view.LookAt(0, 0, 0));
+        Near.Equal(new Color(0.4f, 0.25f, 0.1f), view.LookAt(0, 0, 0));
     }
 
     [Fact]
@@ -83,11 +82,11 @@ public class PictureTests
         (camera.Transform.Position, camera.FieldOfView) = (new Vector3(0, 80, 0), 8);
         Assert.True(view.LookAt(4, 0, 0).R < view.LookAt(-4, 0, 0).R * 0.8f);
         view.Game["Roof"].Active = false;
-        AssertColor(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
+        Near.Equal(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
 
         view.Game["Roof"].Active = true;
         view.Game.Engine.Graphics.Shadows = false;
-        AssertColor(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
+        Near.Equal(view.LookAt(-4, 0, 0), view.LookAt(4, 0, 0));
     }
 
     [Fact]
@@ -120,14 +119,14 @@ public class PictureTests
         var under = view.LookAt(0, 0, 0);
         Assert.True(under.R > dark.R + 0.1f);
         Assert.Equal(dark.G, under.G, 0.01f);
-        AssertColor(dark, view.LookAt(4, 0, 0));
+        Near.Equal(dark, view.LookAt(4, 0, 0));
 
         lamp.Intensity = 2;
         Assert.True(view.LookAt(0, 0, 0).R > under.R + 0.05f);
         lamp.Range = 12;
         Assert.True(view.LookAt(4, 0, 0).R > dark.R + 0.1f);
         lamp.Kind = LightKind.Spot;
-        AssertColor(dark, view.LookAt(2, 0, 0));
+        Near.Equal(dark, view.LookAt(2, 0, 0));
         Assert.True(view.LookAt(0, 0, 0).R > under.R);
     }
 
@@ -143,7 +142,7 @@ public class PictureTests
               MeshRenderer:
                 model: { shapes: [ Panel: { size: 0.8, turn: [0, 180, 0], color: '#0f0', material: materials/unlit } ] }
             """);
-        AssertColor(Green, view.LookAt(2, 0, 0));
+        Near.Equal(Green, view.LookAt(2, 0, 0));
         Assert.NotNull(view.Game.Get<MeshRenderer>("Tile 4").Block);
 
         view.Game["Tile 0"].Active = false;
@@ -151,10 +150,10 @@ public class PictureTests
         view.Game.Get<Renderer>("Tile 2")
             .SetMaterial(0, new Material { Unlit = true, Pattern = Pattern.Mottled, PatternColor = Red });
         view.Game["Tile 4"].Transform.Position += Vector3.Up;
-        Assert.All([-2, -1, 2], (float x) => AssertColor(Color.Black, view.LookAt(x, 0, 0)));
+        Assert.All([-2, -1, 2], (float x) => Near.Equal(Color.Black, view.LookAt(x, 0, 0)));
         Assert.True(view.LookAt(0, 0, 0).R > 0.2f);
-        AssertColor(Green, view.LookAt(1, 0, 0));
-        AssertColor(Green, view.LookAt(2, 1, 0));
+        Near.Equal(Green, view.LookAt(1, 0, 0));
+        Near.Equal(Green, view.LookAt(2, 1, 0));
     }
 
     [Fact]
@@ -172,16 +171,16 @@ public class PictureTests
                 - name: Shoulder
             - { name: Rest, SkinnedRenderer: }
             """);
-        AssertColor(Red, view.LookAt(1.5f, 0, 0));
+        Near.Equal(Red, view.LookAt(1.5f, 0, 0));
         view.Game["Shoulder"].Transform.EulerAngles = new Vector3(0, 0, 90);
-        AssertColor(Color.Black, view.LookAt(1.5f, 0, 0));
-        AssertColor(Red, view.LookAt(0, 1.5f, 0));
+        Near.Equal(Color.Black, view.LookAt(1.5f, 0, 0));
+        Near.Equal(Red, view.LookAt(0, 1.5f, 0));
 
-        AssertColor(Color.Black, view.LookAt(0.4f, 1.5f, 0));
+        Near.Equal(Color.Black, view.LookAt(0.4f, 1.5f, 0));
         var skin = view.Game.Get<SkinnedRenderer>("Skin");
         skin.SetBlendWeight(skin.FindBlendShape("Swell"), 0.5f);
-        AssertColor(Red, view.LookAt(0.4f, 1.5f, 0));
-        AssertColor(Color.Black, view.LookAt(0.65f, 1.5f, 0));
+        Near.Equal(Red, view.LookAt(0.4f, 1.5f, 0));
+        Near.Equal(Color.Black, view.LookAt(0.65f, 1.5f, 0));
     }
 
     [Fact]
@@ -243,9 +242,9 @@ public class PictureTests
             """);
         view.Step(5);
         var picture = view.Look();
-        AssertColor(Green, picture[80, 90]);
-        AssertColor(Blue, picture[170, 90]);
-        AssertColor(new Color(1, 0, 1), picture[240, 90]);
+        Near.Equal(Green, picture[80, 90]);
+        Near.Equal(Blue, picture[170, 90]);
+        Near.Equal(new Color(1, 0, 1), picture[240, 90]);
     }
 
     [Fact]
@@ -261,7 +260,4 @@ public class PictureTests
         (sky.RainWetsGround, sky.Wetness) = (false, 0);
         Assert.InRange(view.Look().DifferenceFrom(wet), 0.1f, 0.6f);
     }
-
-    private static void AssertColor(Color expected, Color actual) =>
-        Near.Equal(expected.ToVector().AsVector3(), actual.ToVector().AsVector3(), 0.03f);
 }

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Desktop.Drawing;
 

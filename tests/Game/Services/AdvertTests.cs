@@ -1,7 +1,6 @@
 using Tolvane.Core.Services;
 using Tolvane.Game.Adverts;
 using Tolvane.Game.Progress;
-using Tolvane.Platform.Audio;
 using Tolvane.Platform.Input;
 using Tolvane.Tests.Play;
 

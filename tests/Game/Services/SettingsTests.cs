@@ -1,5 +1,4 @@
 using Tolvane.Game.Settings;
-using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Game.Services;
 

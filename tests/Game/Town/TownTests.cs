@@ -1,6 +1,5 @@
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Navigation;
-using Tolvane.Platform.Physics;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Game.Town;

@@ -33,18 +33,18 @@ public class ColliderPointerTests
     {
         using var game = new TestGame("""
             - { name: Eye, Camera: }
-            - { name: Crate, position: [0, 0, 5], BoxCollider: , MouseOverDiary: }
+            - { name: Crate, position: [0, 0, 5], BoxCollider: , MouseOverRecorder: }
             """);
         game.MoveTo(Middle);
         game.Step();
         game.MoveTo(Vector2.One);
         game.Step();
 
-        Assert.Equal(["enter", "over", "over", "exit"], game.Get<MouseOverDiary>().Entries);
+        Assert.Equal(["enter", "over", "over", "exit"], game.Get<MouseOverRecorder>().Entries);
         Assert.Null(game.Engine.Interface.EventSystem);
     }
 
-    private sealed class MouseOverDiary : Component, IMouseOver
+    private sealed class MouseOverRecorder : Component, IMouseOver
     {
         public List<string> Entries { get; } = [];
 

@@ -1,5 +1,4 @@
 using Tolvane.Platform.Input;
-using Tolvane.Platform.Interface.Events;
 using Tolvane.Platform.Interface.Widgets;
 
 namespace Tolvane.Tests.Platform.Interface;

@@ -58,7 +58,7 @@ public class ParticleEmitterTests
             - position: [0, 5, 0]
               rotation: [90, 0, 0]
               ParticleEmitter: { rate: 0, speed: 4, area: [8, 0, 0], collidesWith: [Terrain, water] }
-              HitDiary:
+              HitRecorder:
             - { name: Awning, position: [0, 3, 0], BoxCollider: { size: [20, 0.1, 20] } }
             - { name: Lawn, layer: Terrain, position: [-5, -0.5, 0], BoxCollider: { size: [10, 1, 10] } }
             - { name: Pond, layer: water, position: [5, -0.5, 0], BoxCollider: { size: [10, 1, 10], isZone: true } }
@@ -66,7 +66,7 @@ public class ParticleEmitterTests
         game.Get<ParticleEmitter>().Emit(40);
         game.Run(2);
 
-        var hits = game.Get<HitDiary>().Heard;
+        var hits = game.Get<HitRecorder>().Heard;
         Assert.Equal((40, 0), (hits.Count, game.Get<ParticleEmitter>().Count));
         Assert.All(hits, hit =>
         {
@@ -77,7 +77,7 @@ public class ParticleEmitterTests
     }
 }
 
-public sealed class HitDiary : Component, IParticleHitListener
+public sealed class HitRecorder : Component, IParticleHitListener
 {
     public List<ParticleHit> Heard { get; } = [];
 

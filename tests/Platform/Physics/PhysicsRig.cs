@@ -12,7 +12,7 @@ internal static class PhysicsRig
     extension(TestGame game)
     {
         /// <summary>Frames of exactly one physics step each.</summary>
-        public void Simulate(float seconds) => game.Step((int)MathF.Round(seconds / Step), Step);
+        public void Simulate(float seconds) => game.Run(seconds, Step);
     }
 }
 

@@ -13,7 +13,7 @@ public class RendererTests
     {
         using var game = new TestGame($$"""
             - { name: Eye, Camera: }
-            - { name: Box $number, each: {{boxes}}, position: [0, 0, 10], layer: Obstacle, VisibilityDiary: , {{Box}} }
+            - { name: Box $number, each: {{boxes}}, position: [0, 0, 10], layer: Obstacle, VisibilityRecorder: , {{Box}} }
             """);
         var (camera, box) = (Camera.Main!, game["Box 1"]);
         (Action Change, bool Visible)[] steps =
@@ -31,7 +31,7 @@ public class RendererTests
             game.Step(2);
             Assert.Equal(visible, box.Get<Renderer>()!.IsVisible);
         }
-        Assert.Equal(steps.Select(step => step.Visible), box.Get<VisibilityDiary>()!.Heard);
+        Assert.Equal(steps.Select(step => step.Visible), box.Get<VisibilityRecorder>()!.Heard);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public class RendererTests
     }
 }
 
-public sealed class VisibilityDiary : Component, IVisibilityListener
+public sealed class VisibilityRecorder : Component, IVisibilityListener
 {
     public List<bool> Heard { get; } = [];
 

@@ -1,5 +1,4 @@
 using Tolvane.Platform.Input;
-using Tolvane.Platform.Physics;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Core.Triggers.Igniters;

@@ -1,5 +1,4 @@
 using Tolvane.Platform.Animation.Graph;
-using Tolvane.Platform.Animation.Humanoids;
 
 namespace Tolvane.Platform.Animation.Clips;
 

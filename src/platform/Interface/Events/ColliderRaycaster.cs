@@ -1,4 +1,3 @@
-using Tolvane.Platform.Physics;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Platform.Interface.Events;
