@@ -4,12 +4,6 @@ set -euo pipefail
 source "$(dirname "$0")/scripts/common.sh"
 
 ensure_packages "${game_packages[@]}"
+publish_if_stale
 
-built="$root/artifacts/built"
-if [[ ! -f $game || ! -f $built || -n $(find "$root/src" "$root"/*.props -newer "$built" -print -quit) ]]; then
-  echo "Building Tolvane Streets..." >&2
-  build src/desktop
-  touch "$built"
-fi
-
-exec dotnet "$game" "$@"
+exec dotnet "$published/tolvane.dll" "$@"

@@ -3,6 +3,10 @@ using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Running;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Tolvane.Bench.WholeGame;
+
+if (args is ["--game", var folder])
+    return SpeedTable.Print(folder) ? 0 : 1;
 
 // In this process, so that the benchmarks find the game's assemblies and content where the game does.
 var config = DefaultConfig.Instance
@@ -10,3 +14,4 @@ var config = DefaultConfig.Instance
     .AddDiagnoser(MemoryDiagnoser.Default)
     .WithArtifactsPath(Path.Combine(AppContext.BaseDirectory, "results"));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args, config);
+return 0;

@@ -2,6 +2,7 @@
 
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 game="$root/artifacts/bin/Tolvane.Desktop/release/tolvane.dll"
+published="$root/artifacts/game"
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
 game_packages=(libgl1 libglx-mesa0 libgl1-mesa-dri libx11-6 libx11-xcb1 libxcursor1 libxi6 libxinerama1 libxrandr2
@@ -27,8 +28,20 @@ ensure_packages() {
     sh "${missing[@]}" >/dev/null || echo "Please install these packages: ${missing[*]}" >&2
 }
 
-# Builds a project or the solution, silently unless it fails.
-build() {
+# Runs a dotnet command, silently unless it fails.
+quietly() {
   local output
-  output=$(cd "$root" && dotnet build "$1" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 2; }
+  output=$(cd "$root" && dotnet "$@" -c Release -v quiet 2>&1) || { echo "$output" >&2; exit 2; }
+}
+
+# Builds a project or the solution.
+build() { quietly build "$1"; }
+
+# Brings the game that players run up to date. Unlike a plain build, it is compiled to machine code ahead of time.
+publish_if_stale() {
+  local stamp="$published/built"
+  [[ -f $stamp && -z $(find "$root/src" "$root"/*.props -newer "$stamp" -print -quit) ]] && return
+  echo "Building Tolvane Streets..." >&2
+  quietly publish src/desktop -o "$published"
+  touch "$stamp"
 }
