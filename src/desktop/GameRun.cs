@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Tolvane.Desktop.Sound;
 using Tolvane.Desktop.Windowing;
-using Tolvane.Platform.Imaging;
 
 namespace Tolvane.Desktop;
 
@@ -17,8 +16,8 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
     public static ExitCode Run(Options options)
     {
         Allocator.KeepFreedMemory();
-        ImagingWarmUp.Begin();
         var content = ContentIndex.FromFolders(options.ContentFolders);
+        using var readAhead = new ReadAhead(content);
         using var data = new DataFolder(options.DataFolder);
         var engine = new Engine(new EngineOptions(content, data.Store)
         {

@@ -18,6 +18,9 @@ public abstract class Asset : Entity
     protected internal virtual void ReadFile(byte[] bytes, string extension) =>
         throw new NotSupportedException($"{GetType().Name} does not read {extension} files");
 
+    /// <summary>For the engine's own assets, which may take what the file has already parsed in place of its bytes.</summary>
+    internal virtual void ReadFile(ContentFile file) => ReadFile(file.ReadBytes(), file.Extension);
+
     internal void Identify(string path) => (AssetPath, InstanceId) = (path, IdFor(path, IdFor(GetType().Name)));
 }
 

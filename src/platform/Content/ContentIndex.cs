@@ -1,4 +1,5 @@
 using System.Text;
+using Tolvane.Platform.Imaging;
 
 namespace Tolvane.Platform.Content;
 
@@ -7,13 +8,26 @@ namespace Tolvane.Platform.Content;
 /// <param name="shownAs">What a fault calls it.</param>
 internal sealed class ContentFile(string name, string extension, string shownAs, Func<byte[]> read)
 {
-    public const string Yaml = ".yaml";
+    public const string Yaml = ".yaml", Svg = ".svg";
+
+    private readonly Lock parsing = new();
 
     public string Name => name;
     public string Extension => extension;
     public Place Place => new(shownAs, 1, 1);
 
     public DataNode Data => field ??= YamlFile.Parse(Encoding.UTF8.GetString(ReadBytes()).TrimStart('\uFEFF'), shownAs);
+
+    /// <summary>An SVG file's drawing. A thread that asks while another is parsing it waits for that one.</summary>
+    /// <exception cref="FormatException">The file is not a drawing.</exception>
+    public VectorPicture Drawing
+    {
+        get
+        {
+            lock (parsing)
+                return field ??= new VectorPicture(ReadBytes());
+        }
+    }
 
     public byte[] ReadBytes()
     {

@@ -121,7 +121,7 @@ public sealed partial class ContentLibrary
     {
         try
         {
-            asset.ReadFile(file.ReadBytes(), file.Extension);
+            asset.ReadFile(file);
         }
         catch (Exception error) when (error is not ContentException)
         {

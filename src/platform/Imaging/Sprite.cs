@@ -41,14 +41,14 @@ public sealed class Sprite : Asset
         return drawn[^1];
     }
 
-    protected internal override void ReadFile(byte[] bytes, string extension)
+    internal override void ReadFile(ContentFile file)
     {
-        if (extension == ".svg")
+        if (file.Extension == ContentFile.Svg)
         {
-            drawing = new VectorPicture(bytes);
+            drawing = file.Drawing;
             return;
         }
-        bitmap.ReadFile(bytes, extension);
+        bitmap.ReadFile(file);
         bitmap.Repeat = false;
     }
 }

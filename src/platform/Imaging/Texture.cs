@@ -45,15 +45,15 @@ public sealed class Texture : Asset
         return Color.FromVector(new Vector4(channels[0], channels[1], channels[2], channels[3]) / byte.MaxValue);
     }
 
-    protected internal override void ReadFile(byte[] bytes, string extension)
+    internal override void ReadFile(ContentFile file)
     {
         (Repeat, Mipmaps) = (true, true);
-        if (extension != ".svg")
+        if (file.Extension != ContentFile.Svg)
         {
-            Decode(bytes);
+            Decode(file.ReadBytes());
             return;
         }
-        var drawing = new VectorPicture(bytes);
+        var drawing = file.Drawing;
         Allocate((int)MathF.Round(drawing.Size.X), (int)MathF.Round(drawing.Size.Y));
         drawing.DrawInto(this);
     }

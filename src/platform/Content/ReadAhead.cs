@@ -1,0 +1,36 @@
+namespace Tolvane.Platform.Content;
+
+/// <summary>
+/// Parses the content's files on spare cores while the program starts and the window opens, so that scenes find them ready.
+/// It touches no engine.
+/// </summary>
+public sealed class ReadAhead : IDisposable
+{
+    private readonly Task[] readers;
+    private volatile bool stopped;
+
+    public ReadAhead(ContentIndex content) =>
+        readers = [Begin(content, ContentFile.Svg, file => file.Drawing), Begin(content, ContentFile.Yaml, file => file.Data)];
+
+    /// <summary>Waits for the files in hand, so that a very short run does not unload the libraries from under them.</summary>
+    public void Dispose()
+    {
+        stopped = true;
+        Task.WaitAll(readers);
+    }
+
+    private Task Begin(ContentIndex content, string extension, Func<ContentFile, object> parse) => Task.Run(() =>
+    {
+        foreach (var file in content.Files.Where(file => file.Extension == extension).TakeWhile(_ => !stopped))
+        {
+            try
+            {
+                parse(file);
+            }
+            catch (Exception)
+            {
+                // Whatever is wrong will be met again, and reported, when a scene needs the file.
+            }
+        }
+    });
+}
