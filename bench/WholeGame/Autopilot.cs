@@ -9,12 +9,15 @@ using Tolvane.Tests.Support;
 namespace Tolvane.Bench.WholeGame;
 
 /// <summary>What an <see cref="Autopilot"/> did once it had set off.</summary>
-internal sealed record RideLog(double Metres, double Seconds, double LongestFrameMs);
+internal sealed record RideLog(double Metres, double Seconds, int Crashes, double LongestFrameMs);
 
-/// <summary>Starts the level and tours the town by the keys, getting up after any crash. Prints a <see cref="RideLog"/> at the end.</summary>
+/// <summary>
+/// Starts the level and tours the town by the keys, beginning again after a crash. It prints a
+/// <see cref="RideLog"/> at the end.
+/// </summary>
 public sealed class Autopilot : Component
 {
-    private const float Reach = 3, SetsOffAt = 0.5f, LowOnTime = 15;
+    private const float Reach = 6, SetsOffAt = 0.5f, LowOnTime = 15;
 
     /// <summary>Junctions, as x and z, on a loop past the park, the fair, the ramps and the market.</summary>
     private static readonly Vector2[] Tour = [new(-2, 30), new(118, 30), new(118, -30), new(-62, -30), new(-62, 30)];
@@ -22,10 +25,12 @@ public sealed class Autopilot : Component
     public bool shadows = true;
 
     private double metres, seconds, longestFrameMs;
+    private int crashes;
 
     protected override void OnStart() => StartRoutine(Ride());
 
-    protected override void OnQuit() => Console.WriteLine(JsonSerializer.Serialize(new RideLog(metres, seconds, longestFrameMs)));
+    protected override void OnQuit() =>
+        Console.WriteLine(JsonSerializer.Serialize(new RideLog(metres, seconds, crashes, longestFrameMs)));
 
     private static Vector3 Junction(int count) => new(Tour[count % Tour.Length].X, 0, Tour[count % Tour.Length].Y);
 
@@ -40,8 +45,12 @@ public sealed class Autopilot : Component
 
         for (int next = 0; ;)
         {
-            if (bike.crashed)
+            // The clock stops when the crash screen comes up. Riding on leads back to High Street.
+            if (!timer.IsRunning)
+            {
+                (next, crashes) = (0, crashes + 1);
                 Do("Ride on");
+            }
             if (timer.CurrentTime < LowOnTime)
                 timer.Owner.Get<LevelTimerBridge>()!.BounusTime();
             if ((Junction(next) - bike.Transform.Position).Flat.Length() < Reach)

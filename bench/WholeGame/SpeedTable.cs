@@ -25,7 +25,7 @@ internal sealed class SpeedTable(MeasuredGame game)
     private void WithNoWindow()
     {
         var (ride, log) = game.Ride(HeadlessFrames, headless: true);
-        Console.WriteLine($"With no window, riding {log.Metres:0} m through the streets in {log.Seconds:0} s");
+        Console.WriteLine($"With no window, riding {log.Metres:0} m through the streets in {log.Seconds:0} s (crashes: {log.Crashes})");
         AtLeast("Speed against real time", BenchScene.FrameTime * 1000 / ride.MedianFrameMs, 10, "x", $"{ride.MedianFrameMs:0.00} ms");
         AtMost("99th percentile against the median", ride.P99FrameMs / ride.MedianFrameMs, 3, "x", $"{ride.P99FrameMs:0.00} ms");
         AtMost("Allocated a frame", ride.BytesPerFrame, 1000, "B");

@@ -53,8 +53,12 @@ public sealed partial class ContentLibrary
         var file = index.Find($"scenes/{name}")
             ?? throw new ContentException($"There is no scene {Spelling.QuoteWithHint(name, index.SceneNames)}.");
         var reader = new DataReader(engine);
-        var roots = reader.MakeObjects(expander.ExpandFile(file).AsItems(), file.Name);
-        reader.FillObjects();
+        List<SceneObject> roots = [];
+        WithSpareCores(reader, () =>
+        {
+            roots = reader.MakeObjects(expander.ExpandFile(file).AsItems(), file.Name);
+            reader.FillObjects();
+        });
         reader.Finish(file.Data);
         return roots;
     }

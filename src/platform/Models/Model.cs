@@ -20,6 +20,7 @@ public sealed class Model : Asset, IAfterLoad
     /// <summary>The coarse level leaves out shapes that are smaller than this in every direction, in metres.</summary>
     public float finest = 0.15f;
 
+    private readonly Lock welding = new();
     private Welded? welded;
 
     private sealed record Welded(ModelPart[] Fine, ModelPart[] Coarse, Bone[] Bones, string[] BlendShapeNames, Bounds Bounds);
@@ -37,7 +38,7 @@ public sealed class Model : Asset, IAfterLoad
     /// <summary>The box around both levels at rest.</summary>
     public Bounds Bounds => Built.Bounds;
 
-    private Welded Built => welded ??= Weld();
+    private Welded Built => welded ?? WeldOnce();
 
     void IAfterLoad.AfterLoad(DataNode node, DataReader reader)
     {
@@ -45,7 +46,13 @@ public sealed class Model : Asset, IAfterLoad
         if (skeleton.Count > MaxBones) throw node.Fault($"a model can have at most {MaxBones} bones");
         if (skeleton.CountBy(bone => bone.Name).FirstOrDefault(name => name.Value > 1).Key is { } twice)
             throw node.Fault($"two bones are named '{twice}'");
-        welded = Weld();
+        reader.Engine.Content.Meanwhile(node, () => WeldOnce());
+    }
+
+    private Welded WeldOnce()
+    {
+        lock (welding)
+            return welded ??= Weld();
     }
 
     /// <exception cref="ContentException">A shape cannot be built.</exception>
