@@ -3,7 +3,6 @@ using System.Text.Json;
 using Tolvane.Core.Logic;
 using Tolvane.Game.Bicycle;
 using Tolvane.Game.Timing;
-using Tolvane.Platform.Rendering;
 using Tolvane.Tests.Support;
 
 namespace Tolvane.Bench.WholeGame;
@@ -38,7 +37,7 @@ public sealed class Autopilot : Component
     {
         while (Clock.Time < SetsOffAt)
             yield return null;
-        GraphicsSettings.Of(Engine).Shadows = shadows;
+        Engine.Graphics.Shadows = shadows;
         var (bike, timer) = (Engine.Scenes.FindAll<bicycle_code>().Single(), Engine.Scenes.FindAll<CountdownTimer>().Single());
         var steering = new KeySteering(Input.Feed);
         Do("Go");
