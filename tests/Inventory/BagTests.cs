@@ -41,6 +41,16 @@ public class BagTests
     }
 
     [Fact]
+    public void AFortuneDoesNotWrapIntoDebt()
+    {
+        using var game = Start();
+        Bag.SetCurrency(int.MaxValue - 1);
+        Give(Nut);
+        Bag.SellItem(Nut, 1);
+        Assert.Equal(int.MaxValue, Bag.GetCurrency());
+    }
+
+    [Fact]
     public void AnUnknownUuidIsLoggedAndChangesNothing()
     {
         using var game = Start();

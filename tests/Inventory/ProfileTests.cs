@@ -1,5 +1,6 @@
 using Tolvane.Core.Saving;
 using Tolvane.Inventory.Containers;
+using Tolvane.Inventory.Wearing;
 using Tolvane.Inventory.Windows;
 using Tolvane.Platform.Interface;
 using static Tolvane.Tests.Inventory.Shop;
@@ -89,6 +90,25 @@ public class ProfileTests
         chest.TakeAll();
         chest.StoreAll();
         Assert.Equal((4, 1), (Bag.playerInventory.items[99], chest.GetAmount(98)));
+    }
+
+    [Theory]
+    [InlineData(false, "+cap")]
+    [InlineData(true, "")]
+    public void LoadedEquipmentCountsAtOnceUnlessAResetFollowsAndSurplusSlotsAreIgnored(bool reset, string putOn)
+    {
+        using var game = Start(Scene);
+        var worn = game.Get<PlayerEquipment>();
+        var record = new CharacterEquipment.Equipment();
+        record.items = [.. record.items, new(Coat)];
+        record.items[1] = new(Cap);
+
+        worn.OnLoad(record);
+        if (reset)
+            worn.ResetData();
+        Assert.Equal(!reset, ((CharacterEquipment.Equipment)worn.GetSaveData()!).items[1].isEquipped);
+        game.Step(3);
+        Assert.Equal(putOn, game.TakeMarks());
     }
 
     private static void Save(TestGame game, int profile)

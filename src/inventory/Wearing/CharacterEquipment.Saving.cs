@@ -45,7 +45,7 @@ public partial class CharacterEquipment : IGameSave
             yield break;
 
         arriving = null;
-        foreach (var (type, slot) in saved.items.Index())
+        foreach (var (type, slot) in saved.items.Take(equipment.items.Length).Index())
         {
             if (slot.isEquipped && InventoryManager.Instance.itemsCatalogue.ContainsKey(slot.itemID))
                 EquipItem(slot.itemID, type);

@@ -48,11 +48,3 @@ public abstract class ExchangeWindow<TWindow, TPlayerRow>(string rootName, int t
         WhileOpen.Add(InventoryManager.Instance.eventChangePlayerInventory, UpdateItems);
     }
 }
-
-/// <summary>A row of an exchange window. Its template binds a button to <see cref="OnClickButton"/>, which moves one unit.</summary>
-public abstract class ItemRow : ItemView
-{
-    public abstract void UpdateUI();
-
-    public abstract void OnClickButton();
-}
