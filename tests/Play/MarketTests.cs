@@ -5,21 +5,20 @@ using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
 using Tolvane.Platform.Interface.Widgets;
 using Tolvane.Tests.Inventory;
+using static Tolvane.Tests.Play.MarketSteps;
 
 namespace Tolvane.Tests.Play;
 
 public class MarketTests
 {
-    private const string Stall = "/Market/Stall/Trade", Chest = "/Market/Chest/Open chest", Postbox = "/Market/Postbox/Save and load";
-
     [Fact]
     public void WhatIsBoughtFoundAndWornComesBackWithItsProfile()
     {
         using var game = TestGame.Open("plaza");
-        Visit(game, Stall);
+        game.Visit(Stall);
         game.Click(game.Row<MerchantUIItemSeller>("Rain jacket").Middle);
         game.Tap(Key.Escape);
-        Visit(game, Chest);
+        game.Visit(Chest);
         game.Click("Take all");
         game.Tap(Key.Escape);
         game.Tap(Key.I);
@@ -28,21 +27,21 @@ public class MarketTests
             game.Click(game.Tile(item).Middle);
         game.Tap(Key.I);
 
-        Visit(game, Postbox);
+        game.Visit(Postbox);
         Assert.False(game.Get<Button>("Profile 2/Load").Interactable);
         game.Click("Profile 2/Save");
         game.Step(2);
         Assert.Equal("17 May 2030, 14:30", game.Get<Label>("Profile 2/Date").Text);
 
         game.Restart();
-        Visit(game, Postbox);
+        game.Visit(Postbox);
         game.Click("Profile 2/Load");
         game.Run(0.3f);
         Assert.Equal(("55", 1), (game.Get<Label>("/Belongings/Row/Coins/Text").Text, game.Clock.TimeScale));
         Assert.Single(game["/Player"].SelfAndDescendants(), part => part.Name == "Skinwear-Jacket");
         Assert.Single(game["/Player"].SelfAndDescendants(), part => part.Name == "Hat");
 
-        Visit(game, Postbox);
+        game.Visit(Postbox);
         game.Click("Profile 2/Delete");
         Assert.Equal(("Empty", false), (game.Get<Label>("Profile 2/Date").Text, game.Get<Button>("Profile 2/Load").Interactable));
     }
@@ -56,7 +55,7 @@ public class MarketTests
         for (float before = bag.GetCurrentWeight(); bag.GetCurrentWeight() == before; game.Run(1.5f))
         {
             Assert.True(game.Clock.Time < 20);
-            Visit(game, "/Market/Loot crate/Rummage");
+            game.Visit("/Market/Loot crate/Rummage");
         }
         Assert.StartsWith("You found", game.Get<Label>("/Belongings/Find/Text").Text);
 
@@ -124,13 +123,5 @@ public class MarketTests
             real();
             window.Xdotool("sleep", 0.3);
         }
-    }
-
-    private static void Visit(TestGame game, string spot)
-    {
-        game.Get<PlayerCharacter>().characterLocomotion.Teleport(game[spot].Transform.Position + Vector3.Left);
-        game.Run(0.2f);
-        game.Tap(Key.E);
-        game.Run(0.3f);
     }
 }

@@ -84,10 +84,12 @@ public sealed class ContentIndex
     /// <summary>This index and one more file, such as <c>scenes/trial.yaml</c>, that exists only in memory.</summary>
     public ContentIndex With(string path, string text) => With(path, Encoding.UTF8.GetBytes(text));
 
-    public ContentIndex With(string path, byte[] bytes)
+    public ContentIndex With(string path, byte[] bytes) => With(path, () => bytes);
+
+    internal ContentIndex With(string path, Func<byte[]> read)
     {
         var index = new ContentIndex(new Dictionary<string, ContentFile>(files));
-        index.Add(path, $"content/{path}", () => bytes);
+        index.Add(path, $"content/{path}", read);
         return index;
     }
 

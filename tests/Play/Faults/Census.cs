@@ -1,0 +1,105 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Tolvane.Tests.Play.Faults;
+
+/// <summary>All that one engine keeps alive, found by following its fields: the size of the heap would count other tests too.</summary>
+internal sealed class Census
+{
+    private const int BytesPerObject = 16, BytesPerField = 8;
+
+    private readonly Dictionary<Type, FieldInfo[]> fields = [];
+    private readonly Dictionary<object, object?> holders = new(ReferenceEqualityComparer.Instance);
+    private readonly Queue<object> unvisited = [];
+
+    private Census(Engine engine)
+    {
+        Routines = engine.Routines.Count;
+        Reach(engine, null);
+        while (unvisited.TryDequeue(out object? next))
+            Visit(next);
+    }
+
+    public int Routines { get; }
+
+    /// <summary>Scene objects, destroyed ones included.</summary>
+    public int Objects => holders.Keys.Count(each => each is SceneObject);
+
+    public int Listeners => holders.Keys.Count(each => each is Delegate { HasSingleTarget: true });
+
+    /// <summary>An estimate.</summary>
+    public long Bytes { get; private set; }
+
+    /// <summary>The shortest chains of holders that keep destroyed things alive.</summary>
+    public IEnumerable<string> Ghosts => holders.Keys.Where(each => each is Entity { IsDestroyed: true })
+        .Select(each => Chain(each).Reverse().TakeWhile(link => link is not Entity { IsDestroyed: true }))
+        .CountBy(chain => string.Join(" > ", chain.Select(link => link.GetType().Name)))
+        .Select(group => $"{group.Value} held by {group.Key}");
+
+    public static Census Of(Engine engine) => new(engine);
+
+    public Dictionary<string, int> ByType() => holders.Keys.CountBy(each => each.GetType().ToString()).ToDictionary();
+
+    public override string ToString() => $"{Objects} objects, {Routines} routines, {Listeners} listeners, {Bytes / 1024} KB";
+
+    private IEnumerable<object> Chain(object? link)
+    {
+        for (; link is not null; link = holders[link])
+            yield return link;
+    }
+
+    private void Reach(object? thing, object? holder)
+    {
+        // What engines share, and the test itself, are not the engine's.
+        if (thing is null or MemberInfo or Pointer or Assembly or ContentIndex or TypeCatalog or TestGame or Thread)
+            return;
+        if (thing.GetType().IsValueType)
+            ReachFields(thing, holder);
+        else if (holders.TryAdd(thing, holder))
+            unvisited.Enqueue(thing);
+    }
+
+    private void Visit(object thing)
+    {
+        Bytes += BytesPerObject;
+        switch (thing)
+        {
+            case string text:
+                Bytes += text.Length * sizeof(char);
+                break;
+            case Delegate { HasSingleTarget: true } call:
+                Reach(call.Target, call);
+                break;
+            case Delegate calls:
+                Array.ForEach(calls.GetInvocationList(), call => Reach(call, calls));
+                break;
+            case Array items:
+                var itemType = items.GetType().GetElementType()!;
+                Bytes += items.LongLength * RuntimeHelpers.SizeOf(itemType.TypeHandle);
+                foreach (object? item in HoldsReferences(itemType) ? items : Array.Empty<object>())
+                    Reach(item, items);
+                break;
+            default:
+                Bytes += FieldsOf(thing.GetType()).Length * BytesPerField;
+                ReachFields(thing, thing);
+                break;
+        }
+    }
+
+    private void ReachFields(object thing, object? holder)
+    {
+        foreach (var field in FieldsOf(thing.GetType()).Where(field => HoldsReferences(field.FieldType)))
+            Reach(field.GetValue(thing), holder);
+    }
+
+    private bool HoldsReferences(Type type) => !type.IsPrimitive && !type.IsPointer
+        && (!type.IsValueType || FieldsOf(type).Any(field => HoldsReferences(field.FieldType)));
+
+    private FieldInfo[] FieldsOf(Type? type)
+    {
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        if (type is null)
+            return [];
+        return fields.TryGetValue(type, out var known) ? known : fields[type] = [.. type.GetFields(Own), .. FieldsOf(type.BaseType)];
+    }
+}
