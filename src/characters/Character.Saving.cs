@@ -17,7 +17,7 @@ public partial class Character : IGameSave
 
     public void OnLoad(object? record)
     {
-        if (record is SaveData place)
+        if (record is SaveData place && SavedPose.IsSound(place.position, place.rotation, this))
             Transform.SetPose(place.position, place.rotation);
     }
 

@@ -5,6 +5,8 @@ namespace Tolvane.Desktop;
 /// <summary>The folder with the player's progress and the log, held for one running game at a time.</summary>
 internal sealed class DataFolder : IDisposable
 {
+    private const string LogName = "game.log";
+
     private readonly FileStream claim;
     private readonly FileStream logFile;
 
@@ -15,7 +17,7 @@ internal sealed class DataFolder : IDisposable
         {
             Directory.CreateDirectory(path);
             claim = Claim(path);
-            logFile = new FileStream(Path.Combine(path, "game.log"), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
+            logFile = new FileStream(Path.Combine(path, LogName), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
             Store = new SqliteStoreFile(path);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
@@ -29,14 +31,14 @@ internal sealed class DataFolder : IDisposable
     public void WriteLog(LogEntry entry)
     {
         if (entry.Level > LogLevel.Trace)
-            Terminal.Complain(entry.ToString());
+            Terminal.Complain(WithoutStack(entry.ToString()));
         try
         {
             logFile.Write(System.Text.Encoding.UTF8.GetBytes($"{entry}\n"));
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or ArgumentOutOfRangeException)
         {
-            // The disk is full. The terminal has the line, and the store tells the player.
+            // The disk is full, or the file as large as it may be. The terminal has the line, and the store tells the player.
         }
     }
 
@@ -46,6 +48,10 @@ internal sealed class DataFolder : IDisposable
         logFile.Dispose();
         claim.Dispose();
     }
+
+    /// <summary>A stack trace means nothing to a player or to the author of a scene, so it goes to the file alone.</summary>
+    private static string WithoutStack(string message) =>
+        message.Split("\n   at ", 2) is [var sentence, _] ? $"{sentence} (more in {LogName})" : message;
 
     /// <summary>The system lets go of the lock when the process ends, however it ends.</summary>
     private static FileStream Claim(string folder)

@@ -20,13 +20,13 @@ public sealed partial class InventoryManager : IGameSave
 
     public void ResetData() => playerInventory = new PlayerInventory();
 
-    /// <summary>Takes the record as it stands, whatever the limits and the catalogue say now.</summary>
+    /// <summary>Takes the record as it stands, whatever the limits and the catalogue say now; only a negative stack is left out.</summary>
     public void OnLoad(object? record)
     {
         ResetData();
         if (record is not InventorySaveData saved || !Settings.saveInventory)
             return;
-        foreach (var (uuid, amount) in saved.playerItemsUUIDS.Zip(saved.playerItemsStack))
+        foreach (var (uuid, amount) in saved.playerItemsUUIDS.Zip(saved.playerItemsStack).Where(stack => stack.Second >= 0))
             playerInventory.items[uuid] = amount;
 
         // Last, because its listeners may look at the items.

@@ -35,9 +35,10 @@ public sealed class Log
 
     public void Error(string message, Entity? source = null) => Write(LogLevel.Error, message, source);
 
-    /// <summary>Logs an exception with its stack, unless it is a fault in content, whose message says it all.</summary>
-    public void Error(Exception error, Entity? source = null) =>
-        Error(error is ContentException ? error.Message : error.ToString(), source);
+    public void Error(Exception error, Entity? source = null) => Error(Describe(error), source);
+
+    /// <summary>An exception with its stack, unless it comes of a fault in content, whose message says it all.</summary>
+    public static string Describe(Exception error) => error.GetBaseException() is ContentException fault ? fault.Message : error.ToString();
 
     internal void EndFrame()
     {

@@ -30,7 +30,7 @@ public sealed partial class Stats
         WasReset?.Invoke();
     }
 
-    /// <summary>Ids that the database no longer has are skipped.</summary>
+    /// <summary>Ids that the database no longer has, and values that are no numbers, are skipped.</summary>
     public void OnLoad(object? record)
     {
         if (record is not SerialData saved)
@@ -43,7 +43,7 @@ public sealed partial class Stats
 
     private void Load(SerialStat saved)
     {
-        if (!stats.TryGetValue(saved.statUniqueID, out var stat))
+        if (!stats.TryGetValue(saved.statUniqueID, out var stat) || !float.IsFinite(saved.baseValue))
             return;
         stat.baseValue = saved.baseValue;
         onChangeStat?.Invoke(new(saved.statUniqueID, Operation.Change));
@@ -52,7 +52,7 @@ public sealed partial class Stats
     /// <summary>Not clamped, because the modifiers that raised its maximum have yet to come back.</summary>
     private void Load(SerialAttr saved)
     {
-        if (!attrs.TryGetValue(saved.statUniqueID, out var attr))
+        if (!attrs.TryGetValue(saved.statUniqueID, out var attr) || !float.IsFinite(saved.value))
             return;
         attr.value = saved.value;
         onChangeAttr?.Invoke(new(saved.statUniqueID, Operation.Change));

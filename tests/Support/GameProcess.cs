@@ -12,12 +12,21 @@ public sealed class GameProcess : IDisposable
     private readonly ConcurrentQueue<string> lines = [];
 
     /// <param name="display">Null for none.</param>
-    public GameProcess(string? display, params IEnumerable<string> arguments)
+    public GameProcess(string? display, params IEnumerable<string> arguments) : this(arguments, display, "")
+    {
+    }
+
+    /// <param name="preparation">Shell commands to run first.</param>
+    private GameProcess(IEnumerable<string> arguments, string? display, string preparation)
     {
         // The tests' own dependency list is the one that names their assembly.
         string here = AppContext.BaseDirectory;
         string[] host = ["exec", "--depsfile", Path.Combine(here, "Tolvane.Tests.deps.json"), Path.Combine(here, "tolvane.dll")];
-        var start = new ProcessStartInfo("dotnet", [.. host, .. arguments]) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo("bash", ["-c", $"{preparation}\nexec dotnet \"$@\"", "game", .. host, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
         process = Process.Start(start)!;
@@ -35,6 +44,10 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>All that it has printed so far, on either stream.</summary>
     public string Output => string.Join('\n', lines);
+
+    /// <summary>As on a full disk, and without a window. The runtime's code pages are a file as well, unless that is switched off.</summary>
+    public static GameProcess WithFileSizeLimit(int kilobytes, IEnumerable<string> arguments) =>
+        new(arguments, null, $"trap '' XFSZ; ulimit -f {kilobytes}; export DOTNET_EnableWriteXorExecute=0");
 
     /// <summary>The options for the game's and the tests' content, with the files in <paramref name="folder"/> over them.</summary>
     public static string[] OptionsFor(TempFolder folder) =>

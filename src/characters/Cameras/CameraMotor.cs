@@ -12,7 +12,7 @@ public sealed class CameraMotor : Component
     public ICameraMotorType? cameraMotorType;
 
     /// <summary>The last main motor to wake; null when that is gone.</summary>
-    public static CameraMotor? MAIN_MOTOR => Engine.Current.Slot<Latest>().main.Alive();
+    public static CameraMotor? MAIN_MOTOR => Engine.Current.Slot<Bookmark<CameraMotor>>().Value;
 
     internal ICameraMotorType? MotorType => (cameraMotorType ??= Owner.Get<ICameraMotorType>()).Alive();
 
@@ -22,15 +22,10 @@ public sealed class CameraMotor : Component
     protected override void OnWake()
     {
         if (isMainCameraMotor)
-            Engine.Slot<Latest>().main = this;
+            Engine.Slot<Bookmark<CameraMotor>>().Value = this;
         MotorType?.Initialize(this);
 
         // A camera here only serves to preview the motor's view.
         Owner.Get<Camera>()?.Enabled = false;
-    }
-
-    private sealed class Latest
-    {
-        public CameraMotor? main;
     }
 }

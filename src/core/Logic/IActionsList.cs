@@ -122,6 +122,6 @@ public sealed class IActionsList : Component, IShortForm
     private void Report(Exception error, int position)
     {
         string? kind = actions.ElementAtOrDefault(position)?.GetType().Name;
-        Log.Error($"the action at position {position} ({kind}) failed: {error}", Owner);
+        Log.Error($"the action at position {position} ({kind}) failed: {Log.Describe(error)}", Owner);
     }
 }

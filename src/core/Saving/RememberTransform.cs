@@ -19,7 +19,7 @@ public sealed class RememberTransform : RememberBase
 
     public override void OnLoad(object? record)
     {
-        if (record is not Memory memory || isDestroyed)
+        if (record is not Memory memory || isDestroyed || !SavedPose.IsSound(memory.position, memory.rotation, this))
             return;
         Log.Trace($"On Load Memory Transform: {memory.scale}");
         if (rememberPosition)

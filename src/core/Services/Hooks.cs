@@ -10,18 +10,13 @@ public abstract class IHook<T> : Component where T : IHook<T>
     private readonly Dictionary<Type, Component?> components = [];
 
     /// <summary>Null when no object has the part.</summary>
-    public static T? Instance => Engine.Current.Slot<Latest>().hook.Alive();
+    public static T? Instance => Engine.Current.Slot<Bookmark<T>>().Value;
 
     /// <summary>A component of the marked object, remembered once it has been found.</summary>
     public C? Get<C>() where C : Component =>
         (C?)(components.GetValueOrDefault(typeof(C)).Alive() ?? (components[typeof(C)] = Owner.Get<C>()));
 
-    protected override void OnWake() => Engine.Slot<Latest>().hook = (T)this;
-
-    private sealed class Latest
-    {
-        public T? hook;
-    }
+    protected override void OnWake() => Engine.Slot<Bookmark<T>>().Value = (T)this;
 }
 
 /// <summary>Marks the object that <c>player</c> means in scene data.</summary>

@@ -25,7 +25,7 @@ internal sealed class VariableTable
     {
         foreach (var saved in ((DatabaseVariables.Container?)record)?.variables ?? [])
         {
-            if (Get(saved.name) is not { save: true } current || !current.CanSave())
+            if (Get(saved.name) is not { save: true } current || !current.CanSave() || !saved.CanSave())
                 continue;
 
             // Boxed numbers and vectors are never the same object, so those always count as changed.

@@ -6,10 +6,10 @@ internal sealed class HouseAdverts
     private const string Templates = "Tolvane/Adverts/";
 
     private readonly Engine engine = Engine.Current;
+    private readonly Bookmark<AdvertView> banner = new();
+    private readonly Bookmark<AdvertScreen> screen = new();
     private List<Advert>? adverts;
     private int turn;
-    private AdvertView? banner;
-    private AdvertScreen? screen;
 
     public static HouseAdverts Of(Engine engine) => engine.Slot<HouseAdverts>();
 
@@ -19,14 +19,14 @@ internal sealed class HouseAdverts
     /// <summary>The banner stays until it is hidden or its scene ends.</summary>
     public void ShowBanner()
     {
-        if (banner.Alive() is null && Next() is { } advert)
-            banner = Spawn<AdvertView>("Banner", advert);
+        if (banner.Value is null && Next() is { } advert)
+            banner.Value = Spawn<AdvertView>("Banner", advert);
     }
 
     public void HideBanner()
     {
-        banner.Alive()?.Owner.Destroy();
-        banner = null;
+        banner.Value?.Owner.Destroy();
+        banner.Value = null;
     }
 
     public void ShowInterstitial() => ShowScreen("Interstitial", null);
@@ -36,13 +36,13 @@ internal sealed class HouseAdverts
 
     private void ShowScreen(string template, Action<bool, string>? closed)
     {
-        if (screen.Alive() is not null || Next() is not { } advert)
+        if (screen.Value is not null || Next() is not { } advert)
         {
             closed?.Invoke(false, "");
             return;
         }
-        screen = Spawn<AdvertScreen>(template, advert);
-        screen.Closed = watched => closed?.Invoke(watched, advert.Advertiser);
+        screen.Value = Spawn<AdvertScreen>(template, advert);
+        screen.Value.Closed = watched => closed?.Invoke(watched, advert.Advertiser);
     }
 
     private Advert? Next() => Load() is [_, ..] all ? all[turn++ % all.Count] : null;

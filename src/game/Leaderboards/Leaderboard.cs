@@ -10,7 +10,7 @@ public sealed class Leaderboard
     private const string BoardTemplate = "Tolvane/Leaderboard";
 
     private readonly Engine engine = Engine.Current;
-    private SceneObject? board;
+    private readonly Bookmark<SceneObject> board = new();
 
     /// <summary>Null while nobody is signed in, as at the start of every run.</summary>
     public string? PlayerName { get; private set; }
@@ -43,7 +43,7 @@ public sealed class Leaderboard
     }
 
     /// <summary>Opens the board over the scene, unless it is open.</summary>
-    public void Show() => board = board.Alive() ?? engine.Content.Load<Template>(BoardTemplate).Spawn();
+    public void Show() => board.Value ??= engine.Content.Load<Template>(BoardTemplate).Spawn();
 }
 
 /// <summary>Signs the player in when the scene starts, so that the first score of a run is not dropped.</summary>

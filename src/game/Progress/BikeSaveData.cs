@@ -53,6 +53,8 @@ public sealed partial class BikeSaveData : Component
             Store.SetInt(ProgressKeys.ChosenBike, 1);
             Store.SetInt(ProgressKeys.HasRun, 1);
         }
+        if (Store.GetInt(ProgressKeys.ChosenBike) is < 1 or > BikeCount)
+            Store.Mend(ProgressKeys.ChosenBike, 1);
 
         Store.CopyToLocal(LocalVar, ProgressKeys.ChosenBike);
         for (int bike = 1; bike <= BikeCount; bike++)

@@ -47,7 +47,12 @@ public sealed class BonSaveSystem : Component
     protected override void OnStart()
     {
         for (int bonus = 1; bonus <= BonusCount; bonus++)
-            Store.CopyToLocal(LocalVar, ProgressKeys.Bonus(bonus));
+        {
+            // With any other value the bonus would be neither taken nor there for the taking.
+            string key = ProgressKeys.Bonus(bonus);
+            Store.Mend(key, Math.Clamp(Store.GetInt(key), 0, 1));
+            Store.CopyToLocal(LocalVar, key);
+        }
     }
 
     private void Take(int bonus) => Store.SetWithLocal(LocalVar, ProgressKeys.Bonus(bonus), 1);

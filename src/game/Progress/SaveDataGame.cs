@@ -5,6 +5,9 @@ namespace Tolvane.Game.Progress;
 /// <summary>The money and the count of completed levels: loads them when the scene starts, and pays for a level.</summary>
 public sealed class SaveDataGame : Component
 {
+    /// <summary>Beyond any play, and low enough for scene logic, whose numbers are floats, to count exactly.</summary>
+    private const int HighestCount = 1_000_000;
+
     /// <summary>For newcomers only: hidden at the start once <see cref="FirstL"/> has ever been called.</summary>
     public SceneObject? FirstButtons01, FirstButtons02, FirstButtons03;
 
@@ -40,10 +43,16 @@ public sealed class SaveDataGame : Component
         MoneyLevel = 0;
         MoneyAll = Store.GetInt(ProgressKeys.Money);
         Store.CopyToGlobal(ProgressKeys.Money);
-        Store.CopyToGlobal(ProgressKeys.CompletedLevels);
-        Store.CopyToGlobal(ProgressKeys.FirstLevelCount);
+        LoadCount(ProgressKeys.CompletedLevels);
+        LoadCount(ProgressKeys.FirstLevelCount);
         Store.SetActiveWhereFlagged(_ => ProgressKeys.FirstButtonsHidden, false, [FirstButtons01, FirstButtons02, FirstButtons03]);
     }
 
-    private void CountUp(string key) => Store.SetWithGlobal(key, Store.GetInt(key) + 1);
+    private void LoadCount(string key)
+    {
+        Store.Mend(key, Math.Clamp(Store.GetInt(key), 0, HighestCount));
+        Store.CopyToGlobal(key);
+    }
+
+    private void CountUp(string key) => Store.SetWithGlobal(key, Math.Min(Store.GetInt(key) + 1, HighestCount));
 }

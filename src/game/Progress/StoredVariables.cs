@@ -7,6 +7,15 @@ internal static class StoredVariables
 {
     extension(KeyValueStore store)
     {
+        /// <summary>Puts a value that the game cannot have stored right, and says so in the log.</summary>
+        public void Mend(string key, int sound)
+        {
+            if (store.GetInt(key) == sound)
+                return;
+            Engine.Current.Log.Warning($"The stored '{key}' of {store.GetInt(key)} is out of range, and becomes {sound}");
+            store.SetInt(key, sound);
+        }
+
         public void CopyToGlobal(string key) => VariablesManager.SetGlobal(key, store.GetInt(key));
 
         public void CopyToLocal(SceneObject? holder, string key) => VariablesManager.SetLocal(holder, key, store.GetInt(key));

@@ -70,8 +70,8 @@ public class Container : GlobalID, IGameSave
         data = new Data();
         if (record is not Data saved || !saveContainer)
             return;
-        foreach (var held in saved.items.Values)
-            RecordOf(held.uuid).amount = held.amount;
+        foreach (var held in saved.items.Values.OfType<ItemData>())
+            RecordOf(held.uuid).amount = Math.Max(0, held.amount);
     }
 
     protected override void OnStart()

@@ -17,7 +17,7 @@ public abstract class ItemWindow<TWindow>(string rootName, int timeLayer) : Comp
     private bool holdsTime;
 
     /// <summary>The window of this kind that was made last; null when that is gone.</summary>
-    public static TWindow? Instance => Engine.Current.Slot<Latest>().window.Alive();
+    public static TWindow? Instance => Engine.Current.Slot<Bookmark<TWindow>>().Value;
 
     public bool isOpen { get; private set; }
 
@@ -71,7 +71,7 @@ public abstract class ItemWindow<TWindow>(string rootName, int timeLayer) : Comp
 
     protected override void OnWake()
     {
-        Engine.Slot<Latest>().window = (TWindow)this;
+        Engine.Slot<Bookmark<TWindow>>().Value = (TWindow)this;
         root = Transform.Children.FirstOrDefault()?.Owner;
     }
 
@@ -103,10 +103,5 @@ public abstract class ItemWindow<TWindow>(string rootName, int timeLayer) : Comp
         if (holdsTime)
             TimeManager.Existing?.SetTimeScale(1, timeLayer);
         holdsTime = false;
-    }
-
-    private sealed class Latest
-    {
-        public TWindow? window;
     }
 }

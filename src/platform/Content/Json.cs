@@ -23,7 +23,10 @@ public static class Json
     /// <inheritdoc cref="Read(string, Type)"/>
     public static T? Read<T>(string json) => (T?)Read(json, typeof(T));
 
-    /// <summary>Fields that the text lacks keep their defaults, and entries that match no field are passed over.</summary>
+    /// <summary>
+    /// Fields that the text lacks keep their defaults, a null in a list is a blank item, and entries that match no field are
+    /// passed over.
+    /// </summary>
     /// <exception cref="JsonException">The text is not JSON, or does not fit the type.</exception>
     public static object? Read(string json, Type type)
     {
@@ -66,6 +69,15 @@ public static class Json
         }
     }
 
+    /// <summary>What stands for a null in a list, so that nobody who reads a record has to expect one.</summary>
+    private static object? Blank(Type type) => type switch
+    {
+        _ when type == typeof(string) => "",
+        { IsValueType: true } or { IsAbstract: true } => null,
+        _ when type.IsAssignableTo(typeof(Entity)) => null,
+        _ => FromNode(Collections.ItemType(type) is null ? new JsonObject() : new JsonArray(), type),
+    };
+
     private static object? FromNode(JsonNode? node, Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
@@ -76,7 +88,7 @@ public static class Json
         if (type.IsAssignableTo(typeof(Asset)))
             return Engine.Current.Content.Find(node.GetValue<string>(), type);
         if (Collections.ItemType(type) is { } itemType)
-            return Collections.MakeSequence(type, node.AsArray().Select(item => FromNode(item, itemType)));
+            return Collections.MakeSequence(type, node.AsArray().Select(item => FromNode(item, itemType) ?? Blank(itemType)));
 
         var fields = node.AsObject();
         object value = DataMember.NewInstance(type);

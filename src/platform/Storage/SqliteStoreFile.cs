@@ -11,8 +11,8 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
     public const string FileName = "progress.db";
     public const string LastGoodName = "progress.last-good.db";
 
-    private const string Schema = "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY, value) WITHOUT ROWID;"
-        + "CREATE TABLE IF NOT EXISTS scores (key TEXT PRIMARY KEY, value) WITHOUT ROWID;";
+    private const string Schema = "CREATE TABLE entries (key TEXT PRIMARY KEY, value) WITHOUT ROWID;"
+        + "CREATE TABLE scores (key TEXT PRIMARY KEY, value) WITHOUT ROWID;";
 
     /// <summary>SQLite's codes for a missing table, a corrupt file and a file that is no database.</summary>
     private static readonly int[] DamageCodes = [1, 11, 26];
@@ -32,8 +32,13 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
         {
             if (File.Exists(path) && !IsSound(path))
                 Recover();
+            if (!File.Exists(path))
+                Create();
             connection.Open();
-            Execute($"PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL; BEGIN; {Schema} COMMIT;");
+            Execute("PRAGMA journal_mode=WAL; PRAGMA synchronous=FULL");
+
+            // The first read needs room for the index of SQLite's log: on a full disk, fail here and not in the engine.
+            Load();
             TakeLastGoodCopy();
         }
         catch (SqliteException error)
@@ -46,7 +51,7 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
     /// <summary>What to tell the player, when the file was found damaged.</summary>
     public string? Recovery { get; private set; }
 
-    public IEnumerable<StoreRow> Load() => [.. Enum.GetValues<StoreTable>().SelectMany(table => ReadRows(connection, table))];
+    public IEnumerable<StoreRow> Load() => ReadAll(connection);
 
     public void Commit(IEnumerable<StoreRow> changes)
     {
@@ -84,6 +89,9 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
     private static SqliteConnection Connect(string file) =>
         new(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false, DefaultTimeout = 1 }.ToString());
 
+    private static List<StoreRow> ReadAll(SqliteConnection source) =>
+        [.. Enum.GetValues<StoreTable>().SelectMany(table => ReadRows(source, table))];
+
     private static IEnumerable<StoreRow> ReadRows(SqliteConnection source, StoreTable table)
     {
         using var command = new SqliteCommand($"SELECT key, value FROM {NameOf(table)}", source);
@@ -100,21 +108,36 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
         }
     }
 
-    /// <summary>A file cut to nothing is a valid empty database to SQLite, so the tables must be there as well.</summary>
+    /// <summary>A file cut to nothing is a valid empty database to SQLite, so the tables must be readable as well.</summary>
     private static bool IsSound(string file)
     {
         try
         {
             using var trial = Connect(file);
             trial.Open();
-            using var check = new SqliteCommand("SELECT count(*) FROM entries, scores; PRAGMA integrity_check", trial);
-            using var results = check.ExecuteReader();
-            return results.NextResult() && results.Read() && results.GetString(0) == "ok";
+            using var check = new SqliteCommand("PRAGMA integrity_check", trial);
+            if (check.ExecuteScalar() is not "ok")
+                return false;
+            ReadAll(trial);
+            return true;
         }
         catch (SqliteException error) when (DamageCodes.Contains(error.SqliteErrorCode))
         {
             return false;
         }
+    }
+
+    /// <summary>Made under another name, or a first start that is cut short would leave what looks like a damaged file.</summary>
+    private void Create()
+    {
+        Array.ForEach(SideFiles, suffix => File.Delete(path + suffix));
+        Replace(path, fresh =>
+        {
+            using var empty = Connect(fresh);
+            empty.Open();
+            using var command = new SqliteCommand(Schema, empty);
+            command.ExecuteNonQuery();
+        });
     }
 
     /// <summary>The damaged file stays in place until the very last step, so a crash in here only means doing it again.</summary>

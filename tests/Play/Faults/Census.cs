@@ -31,14 +31,12 @@ internal sealed class Census
     public long Bytes { get; private set; }
 
     /// <summary>The shortest chains of holders that keep destroyed things alive.</summary>
-    public IEnumerable<string> Ghosts => holders.Keys.Where(each => each is Entity { IsDestroyed: true })
-        .Select(each => Chain(each).Reverse().TakeWhile(link => link is not Entity { IsDestroyed: true }))
-        .CountBy(chain => string.Join(" > ", chain.Select(link => link.GetType().Name)))
-        .Select(group => $"{group.Value} held by {group.Key}");
+    public List<string> Ghosts => holders.Keys.Where(each => each is Entity { IsDestroyed: true })
+        .Where(ghost => !Chain(holders[ghost]).Any(link => link is Entity { IsDestroyed: true }))
+        .Select(ghost => string.Join(" > ", Chain(ghost).Reverse().Select(link => link.GetType().Name)))
+        .Distinct().ToList();
 
     public static Census Of(Engine engine) => new(engine);
-
-    public Dictionary<string, int> ByType() => holders.Keys.CountBy(each => each.GetType().ToString()).ToDictionary();
 
     public override string ToString() => $"{Objects} objects, {Routines} routines, {Listeners} listeners, {Bytes / 1024} KB";
 

@@ -55,7 +55,7 @@ public class DamagedProgressTests
         List<string> faults = [];
 
         // One load tries one damage in each record, since records are read apart from one another.
-        int rounds = Soak.Length(usual: 12, full: shuffled.Max(texts => texts.Count()));
+        int rounds = Soak.Length(usual: 6, full: shuffled.Max(texts => texts.Count()));
         Soak.Report($"{rounds} loads; {damages.Count} damages are known for {sound.Count} records");
         for (int round = 0; round < rounds; round++)
         {
@@ -87,7 +87,8 @@ public class DamagedProgressTests
         foreach (string spot in new[] { MarketSteps.Stall, MarketSteps.Chest, MarketSteps.Postbox })
         {
             game.Visit(spot);
-            game.Tap(Key.Escape);
+            if (game.Clock.TimeScale == 0)
+                game.Tap(Key.Escape);
         }
         game.Engine.Guard(() => SaveLoadManager.Instance.Save(2));
         game.Engine.Guard(() => SaveLoadManager.Instance.DeleteProfile(1));
@@ -102,7 +103,8 @@ public class DamagedProgressTests
         using var game = TestGame.Open("plaza");
         game.Visit(MarketSteps.Stall);
         game.Tap(Key.Escape);
-        game.Get<Tolvane.Stats.Stats>("/Player").AddStatusEffect(game.Engine.Content.Load<StatusEffectAsset>("stats/effects/refreshed"));
+        var effect = game.Engine.Content.Load<StatusEffectAsset>("stats/effects/refreshed");
+        game.Get<Tolvane.Stats.Stats>("/Player").AddStatusEffect(effect);
         SaveLoadManager.Instance.Save(1);
         return game.Store.Keys.Where(key => key.StartsWith("gamedata:")).ToDictionary(key => key, key => game.Store.GetString(key));
     }

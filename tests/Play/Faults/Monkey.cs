@@ -60,6 +60,7 @@ internal sealed class Monkey(TestGame game, int seed)
         foreach (var key in held)
             game.Release(key);
         held.Clear();
+        game.Feed.LiftFinger(1);
     }
 
     private void HoldOrRelease()

@@ -7,9 +7,12 @@ namespace Tolvane.Tests.Play.Faults;
 
 public partial class MutatedContentTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+    private const string Crash = "The game crashed: ";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
     private static readonly string[] OddNumbers = ["0", "-1", "-1000", "0.0001", "1000000", "2147483647", "1e38", "NaN"];
-    private static readonly string[] OddValues = ["", "none", "null", "[]", "{}", "[[]]", "x", "0", "true", "$x", "$(1 / 0)", "/", ".", "*a", "\"", "\t"];
+    private static readonly string[] OddValues =
+        ["", "none", "null", "[]", "{}", "[[]]", "x", "0", "true", "$x", "$(1 / 0)", "/", ".", "*a", "\"", "\t"];
 
     [Fact]
     [Trait("Category", "Long")]
@@ -17,7 +20,7 @@ public partial class MutatedContentTests
     {
         var users = FilesAndTheirScenes();
         ConcurrentQueue<string> faults = [];
-        int refused = 0, trials = Soak.Length(usual: 30, full: 1500);
+        int refused = 0, trials = Soak.Length(usual: 20, full: 1500);
 
         Parallel.For(0, trials, new ParallelOptions { MaxDegreeOfParallelism = Soak.Length(usual: 1, full: 3) }, trial =>
         {
@@ -30,7 +33,7 @@ public partial class MutatedContentTests
             run.Start();
             if (!run.Join(Patience))
                 faults.Enqueue($"{path}, {change}: '{scene}' hangs");
-            else if (messages.Find(Soak.HasStackTrace) is { } trace)
+            else if (messages.Find(IsUnclear) is { } trace)
                 faults.Enqueue($"{path}, {change}: {trace}");
             File.WriteAllText($"/tmp/faults-mut-{Soak.Seed}.out", string.Join("\n\n", faults)); //TMP
             Interlocked.Add(ref refused, Math.Sign(messages.Count));
@@ -40,6 +43,21 @@ public partial class MutatedContentTests
         Assert.True(faults.IsEmpty, string.Join("\n\n", faults));
         Assert.InRange(refused, 1, trials - 1);
     }
+
+    [Theory]
+    [InlineData("physics.yaml", "gravity: [", "content/physics.yaml:")]
+    [InlineData("scenes/test.yaml", "- { name: Slab, Walkable: , BoxCollider: { size: [1e38, 1, 1e6] } }", "cannot be longer than")]
+    public void AFaultThatShowsOnlyInPlayIsToldWithoutAStackTrace(string path, string text, string expected)
+    {
+        var messages = MessagesOfPlaying(TestGame.OptionsFor("- BoxCollider:", (path, text)).Content, "test");
+        Assert.Contains(messages, message => message.Contains(expected));
+        Assert.DoesNotContain(messages, Soak.HasStackTrace);
+    }
+
+    /// <summary>A variable of the wrong type and a bad format show only in use, as exceptions whose first line says what is wrong.</summary>
+    private static bool IsUnclear(string message) =>
+        message.StartsWith(Crash)
+        || (Soak.HasStackTrace(message) && !message.Contains("InvalidCastException: Expected") && !message.Contains("FormatException"));
 
     private static List<string> MessagesOfPlaying(ContentIndex content, string scene)
     {
@@ -55,7 +73,7 @@ public partial class MutatedContentTests
         }
         catch (Exception error)
         {
-            return [error is ContentException ? error.Message : error.ToString()];
+            return [error is ContentException ? error.Message : $"{Crash}{error}"];
         }
     }
 

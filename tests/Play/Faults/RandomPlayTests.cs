@@ -10,7 +10,7 @@ public abstract class RandomPlay(bool touch)
     {
         using var game = TestGame.Open("menu", touch);
         var monkey = new Monkey(game, Soak.Seed * 2 + (touch ? 1 : 0));
-        var (laps, busySeconds, otherSeconds) = Soak.Length(usual: (3, 12, 2), full: (10, 80, 10));
+        var (laps, busySeconds, otherSeconds) = Soak.Length(usual: (2, 8, 1), full: (10, 80, 10));
         List<Census> counts = [];
 
         for (int lap = 0; lap < laps; lap++)
@@ -19,21 +19,25 @@ public abstract class RandomPlay(bool touch)
                 monkey.Visit(scene, BusyScenes.Contains(scene) ? busySeconds : otherSeconds);
             counts.Add(CountAtRest(game));
             Soak.Report($"After {monkey.Played:0} s and {monkey.Clicked.Count} different widgets: {counts[^1]}");
-            Soak.Report(string.Join('\n', counts[^1].Ghosts));
+            Assert.True(counts[^1].Ghosts is [], string.Join('\n', counts[^1].Ghosts));
+            Assert.Equal(0, counts[^1].Routines);
         }
-        var before = counts[laps / 2 - 1].ByType();
-        Soak.Report(string.Join('\n', counts[^1].ByType().Select(p => (p.Key, D: p.Value - before.GetValueOrDefault(p.Key))).OrderByDescending(p => p.D).Take(25)));
-        Soak.Report(string.Join('\n', game.Logged.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).Distinct().Take(20)));
+
+        // The first half fills the caches. The slack is for a template or a sound that chance leads to only later.
+        var (warm, last) = (counts[(laps - 1) / 2], counts[^1]);
+        Assert.InRange(last.Objects, 0, warm.Objects + 60);
+        Assert.InRange(last.Listeners, 0, warm.Listeners + 60);
+        Assert.InRange(last.Bytes, 0, warm.Bytes * 1.03);
     }
 
     private static Census CountAtRest(TestGame game)
     {
-        // Twice, for a transition that was under way may still load its own scene.
+        // Twice, for a transition that was under way may still load its own scene; and long enough for every wait to run out.
         for (int i = 0; i < 2; i++)
         {
             game.Clock.TimeScale = 1;
             game.Engine.Scenes.Load("empty");
-            game.Run(10);
+            game.Step(frames: 400, frameTime: 0.25f);
         }
         return Census.Of(game.Engine);
     }

@@ -61,7 +61,7 @@ public class InputModule : Component
         finger.Hover(finger.State.Hit.Object);
         Step(system, finger, touch.Phase == TouchPhase.Began, touch.Phase == TouchPhase.Ended);
         if (touch.Phase == TouchPhase.Ended)
-            finger.Hover(null);
+            finger.Lift();
     }
 
     private static void Step(EventSystem system, Pointer pointer, bool pressed, bool released)

@@ -86,13 +86,20 @@ internal sealed class Pointer(int id, PointerButton button)
                 ClickSound.PlayFor(clickable);
             Dispatch.Send(EventKind.PointerClick, clickable, State);
         }
-        (pressed, clickable, State.Dragged, State.IsDragging) = (null, null, null, false);
+        (pressed, clickable, State.Dragged, State.IsDragging, State.PressHit) = (null, null, null, false, default);
     }
 
     public void Scroll(float notches)
     {
         State.Wheel = notches;
         Dispatch.Send(EventKind.Scroll, Dispatch.TakerOf(EventKind.Scroll, State.Hit.Object), State);
+    }
+
+    /// <summary>A finger that has left the screen is over nothing.</summary>
+    public void Lift()
+    {
+        Hover(null);
+        State.Hit = default;
     }
 
     /// <summary>Lets go of everything, with no click and no drop.</summary>

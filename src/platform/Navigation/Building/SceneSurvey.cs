@@ -13,15 +13,17 @@ internal static class SceneSurvey
         var links = marks.OfType<NavLink>()
             .Select(link => (link.Transform.TransformPoint(link.Start), link.Transform.TransformPoint(link.End)));
 
-        var solids = marks.OfType<Walkway>().Select(walkway => Solid.Floor(ShapeOf(walkway), walker.MaxSlope)).ToList();
+        var solids = marks.OfType<Walkway>().Select(ShapeOf).Where(IsUsable).Select(shape => Solid.Floor(shape, walker.MaxSlope)).ToList();
         foreach (var collider in scenes.FindAll<Collider>().Where(IsScenery))
         {
             var shape = collider.WorldShape;
-            if (shape.IsFinite)
+            if (IsUsable(shape))
                 solids.Add(IsWalkable(collider.Owner) ? Solid.Floor(shape, walker.MaxSlope) : Solid.Obstacle(shape));
         }
         return NavMeshBuilder.Build(solids, links, walker);
     }
+
+    private static bool IsUsable(ConvexShape shape) => shape is { IsFinite: true, IsOversized: false };
 
     private static bool IsScenery(Collider collider) =>
         collider is { Enabled: true, IsZone: false, Body: null }

@@ -138,7 +138,9 @@ public abstract class Collider : PhysicsPart
         knowsBody = true;
 
         var shape = WorldShape;
-        if (!shape.IsFinite)
+        if (shape.IsOversized)
+            Log.Error($"A collider cannot be longer than {ConvexShape.LongestSide} m; this one is left out", this);
+        if (!shape.IsFinite || shape.IsOversized)
         {
             Detach();
             return;

@@ -15,6 +15,9 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
     /// <summary>Surfaces closer than this many metres touch.</summary>
     internal const float Tolerance = 1e-4f;
 
+    /// <summary>In metres. A longer shape is a slip of the pen, which would swamp the solver and the navigation mesh.</summary>
+    internal const float LongestSide = 20_000;
+
     private const int MostSweepPasses = 24;
 
     /// <summary>A sweep that closes a gap by less than this for each metre that it travels only grazes the shape.</summary>
@@ -31,6 +34,8 @@ public readonly record struct ConvexShape(Vector3 Center, Quaternion Rotation, V
     }
 
     internal bool IsFinite => (Center + HalfSize).AllFinite && float.IsFinite(Radius + Rotation.LengthSquared());
+
+    internal bool IsOversized => MathF.Max(HalfSize.X, MathF.Max(HalfSize.Y, HalfSize.Z)) + Radius > LongestSide / 2;
 
     /// <summary>The point of the shape nearest to <paramref name="point"/>; a point inside is its own nearest.</summary>
     public Vector3 ClosestPoint(Vector3 point)
