@@ -45,7 +45,7 @@ public sealed class GameProcess : IDisposable
     /// <summary>All that it has printed so far, on either stream.</summary>
     public string Output => string.Join('\n', lines);
 
-    /// <summary>As on a full disk, and without a window. The runtime's code pages are a file as well, unless that is switched off.</summary>
+    /// <summary>As on a full disk, with no window. The runtime's code pages would count as a file unless that is switched off.</summary>
     public static GameProcess WithFileSizeLimit(int kilobytes, IEnumerable<string> arguments) =>
         new(arguments, null, $"trap '' XFSZ; ulimit -f {kilobytes}; export DOTNET_EnableWriteXorExecute=0");
 

@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Gravity = Settings.Gravity;
         DefaultRayLayers = ~LayerMask.Of(Layers.IgnoreRaycast);
 
+        engine.Scenes.SceneUnloaded += _ => candidates.Clear();
         engine.Schedule(FrameStage.BeforePhysicsStep, ShowTruePoses);
         engine.Schedule(FrameStage.PhysicsStep, Step);
         engine.Schedule(FrameStage.AfterPhysics, ShowInterpolatedPoses);

@@ -111,6 +111,8 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
     /// <summary>A file cut to nothing is a valid empty database to SQLite, so the tables must be readable as well.</summary>
     private static bool IsSound(string file)
     {
+        if (ForbidsWriting(file))
+            return false;
         try
         {
             using var trial = Connect(file);
@@ -125,6 +127,15 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
         {
             return false;
         }
+    }
+
+    /// <summary>One byte of the header can make a file read-only for good, and SQLite's own check passes over it.</summary>
+    private static bool ForbidsWriting(string file)
+    {
+        const int WriteVersionOffset = 18, HighestWriteVersion = 2;
+        using var header = File.OpenRead(file);
+        header.Position = WriteVersionOffset;
+        return header.ReadByte() > HighestWriteVersion;
     }
 
     /// <summary>Made under another name, or a first start that is cut short would leave what looks like a damaged file.</summary>

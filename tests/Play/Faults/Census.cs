@@ -3,8 +3,21 @@ using System.Runtime.CompilerServices;
 
 namespace Tolvane.Tests.Play.Faults;
 
-/// <summary>All that one engine keeps alive, found by following its fields: the size of the heap would count other tests too.</summary>
-internal sealed class Census
+/// <summary>All that one engine keeps in memory, destroyed objects included.</summary>
+internal sealed record Census(int Objects, int Routines, int Listeners, long Bytes, List<string> Ghosts)
+{
+    public static Census Of(Engine engine)
+    {
+        var walk = new HeapWalk(engine);
+        return new Census(walk.Found.Count(each => each is SceneObject), engine.Routines.Count,
+            walk.Found.Count(each => each is Delegate { HasSingleTarget: true }), walk.Bytes, walk.Ghosts);
+    }
+
+    public override string ToString() => $"{Objects} objects, {Routines} routines, {Listeners} listeners, {Bytes / 1024} KB";
+}
+
+/// <summary>Follows fields from an engine: the size of the heap would count other tests too.</summary>
+file sealed class HeapWalk
 {
     private const int BytesPerObject = 16, BytesPerField = 8;
 
@@ -12,33 +25,23 @@ internal sealed class Census
     private readonly Dictionary<object, object?> holders = new(ReferenceEqualityComparer.Instance);
     private readonly Queue<object> unvisited = [];
 
-    private Census(Engine engine)
+    public HeapWalk(Engine engine)
     {
-        Routines = engine.Routines.Count;
         Reach(engine, null);
         while (unvisited.TryDequeue(out object? next))
             Visit(next);
     }
 
-    public int Routines { get; }
-
-    /// <summary>Scene objects, destroyed ones included.</summary>
-    public int Objects => holders.Keys.Count(each => each is SceneObject);
-
-    public int Listeners => holders.Keys.Count(each => each is Delegate { HasSingleTarget: true });
+    public IEnumerable<object> Found => holders.Keys;
 
     /// <summary>An estimate.</summary>
     public long Bytes { get; private set; }
 
     /// <summary>The shortest chains of holders that keep destroyed things alive.</summary>
-    public List<string> Ghosts => holders.Keys.Where(each => each is Entity { IsDestroyed: true })
+    public List<string> Ghosts => Found.Where(each => each is Entity { IsDestroyed: true })
         .Where(ghost => !Chain(holders[ghost]).Any(link => link is Entity { IsDestroyed: true }))
         .Select(ghost => string.Join(" > ", Chain(ghost).Reverse().Select(link => link.GetType().Name)))
         .Distinct().ToList();
-
-    public static Census Of(Engine engine) => new(engine);
-
-    public override string ToString() => $"{Objects} objects, {Routines} routines, {Listeners} listeners, {Bytes / 1024} KB";
 
     private IEnumerable<object> Chain(object? link)
     {

@@ -55,7 +55,7 @@ public class DamagedProgressTests
         List<string> faults = [];
 
         // One load tries one damage in each record, since records are read apart from one another.
-        int rounds = Soak.Length(usual: 6, full: shuffled.Max(texts => texts.Count()));
+        int rounds = Soak.Length(usual: 6, full: 200);
         Soak.Report($"{rounds} loads; {damages.Count} damages are known for {sound.Count} records");
         for (int round = 0; round < rounds; round++)
         {

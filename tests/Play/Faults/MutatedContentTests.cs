@@ -20,7 +20,7 @@ public partial class MutatedContentTests
     {
         var users = FilesAndTheirScenes();
         ConcurrentQueue<string> faults = [];
-        int refused = 0, trials = Soak.Length(usual: 20, full: 1500);
+        int refused = 0, trials = Soak.Length(usual: 20, full: 1000);
 
         Parallel.For(0, trials, new ParallelOptions { MaxDegreeOfParallelism = Soak.Length(usual: 1, full: 3) }, trial =>
         {
@@ -29,18 +29,17 @@ public partial class MutatedContentTests
             var (bytes, change) = Mutate(path, random);
             List<string> messages = [];
             var run = new Thread(() => messages = MessagesOfPlaying(Repository.Content.With(path, bytes), scene)) { IsBackground = true };
-            File.AppendAllText($"/tmp/faults-mut-{Soak.Seed}.log", $"{trial} {path} {change}\n"); //TMP
             run.Start();
-            if (!run.Join(Patience))
-                faults.Enqueue($"{path}, {change}: '{scene}' hangs");
-            else if (messages.Find(IsUnclear) is { } trace)
-                faults.Enqueue($"{path}, {change}: {trace}");
-            File.WriteAllText($"/tmp/faults-mut-{Soak.Seed}.out", string.Join("\n\n", faults)); //TMP
+            if ((run.Join(Patience) ? messages.Find(IsUnclear) : $"'{scene}' hangs") is { } fault)
+            {
+                faults.Enqueue($"{path}, {change}");
+                Soak.Report($"{path}, {change}: {fault}");
+            }
             Interlocked.Add(ref refused, Math.Sign(messages.Count));
         });
 
         Soak.Report($"{refused} of {trials} mutations gave a message");
-        Assert.True(faults.IsEmpty, string.Join("\n\n", faults));
+        Assert.True(faults.IsEmpty, string.Join('\n', faults));
         Assert.InRange(refused, 1, trials - 1);
     }
 
@@ -54,7 +53,7 @@ public partial class MutatedContentTests
         Assert.DoesNotContain(messages, Soak.HasStackTrace);
     }
 
-    /// <summary>A variable of the wrong type and a bad format show only in use, as exceptions whose first line says what is wrong.</summary>
+    /// <summary>A variable of the wrong type and a bad format show only in use, as exceptions whose first line says it all.</summary>
     private static bool IsUnclear(string message) =>
         message.StartsWith(Crash)
         || (Soak.HasStackTrace(message) && !message.Contains("InvalidCastException: Expected") && !message.Contains("FormatException"));

@@ -19,9 +19,10 @@ public abstract class RandomPlay(bool touch)
                 monkey.Visit(scene, BusyScenes.Contains(scene) ? busySeconds : otherSeconds);
             counts.Add(CountAtRest(game));
             Soak.Report($"After {monkey.Played:0} s and {monkey.Clicked.Count} different widgets: {counts[^1]}");
-            Assert.True(counts[^1].Ghosts is [], string.Join('\n', counts[^1].Ghosts));
-            Assert.Equal(0, counts[^1].Routines);
         }
+        var ghosts = counts.SelectMany(count => count.Ghosts).Distinct().ToList();
+        Assert.True(ghosts is [], $"Destroyed, but kept in memory:\n{string.Join('\n', ghosts)}");
+        Assert.All(counts, count => Assert.Equal(0, count.Routines));
 
         // The first half fills the caches. The slack is for a template or a sound that chance leads to only later.
         var (warm, last) = (counts[(laps - 1) / 2], counts[^1]);

@@ -9,7 +9,7 @@ public sealed class EventSystem : Component
     private readonly PointerEvent noPointer = new(PointerEvent.MainId, PointerButton.Left);
 
     /// <summary>The object that takes keys; null when there is none, or it is no longer active.</summary>
-    public SceneObject? Selected => Registry.Selected.Alive() is { IsActiveInScene: true } selected ? selected : null;
+    public SceneObject? Selected => Registry.Selected is { IsActiveInScene: true } selected ? selected : null;
 
     /// <summary>Whether the selection is marked on the screen: not while the player is using the pointer.</summary>
     public bool ShowsFocus => !(Registry.PointerLeads ?? Engine.Application.IsMobile);
