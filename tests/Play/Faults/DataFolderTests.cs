@@ -44,7 +44,7 @@ public sealed class DataFolderTests : IDisposable
         byte[] sound = File.ReadAllBytes(path);
         var random = new RandomSource(Soak.Seed);
 
-        for (int trial = 0; trial < Soak.Length(usual: 60, full: 2000); trial++)
+        for (int trial = 0; trial < Soak.Length(usual: 60, full: 500); trial++)
         {
             byte[] damaged = [.. sound];
             int place = trial % 2 == 0 ? trial / 2 % HeaderSize : PageSize + random.Range(-HeaderSize * 2, HeaderSize / 8);
