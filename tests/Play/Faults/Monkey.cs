@@ -124,7 +124,7 @@ internal sealed class Monkey(TestGame game, int seed)
     /// <summary>Something that the pointer can reach, and for choice something new.</summary>
     private (string Path, Vector2 Point)? PickWidget()
     {
-        if (EventSystem.Current is not { } events)
+        if (game.Engine.Interface.EventSystem is not { } events)
             return null;
         var reachable = (
             from widget in Scenes.FindAll<Component>().Where(each => each is IPointerDown or IPointerClick)
