@@ -43,7 +43,7 @@ public sealed partial class Stats
 
     private void Load(SerialStat saved)
     {
-        if (!stats.TryGetValue(saved.statUniqueID, out var stat) || !float.IsFinite(saved.baseValue))
+        if (!stats.TryGetValue(saved.statUniqueID, out var stat) || float.IsNaN(saved.baseValue))
             return;
         stat.baseValue = saved.baseValue;
         onChangeStat?.Invoke(new(saved.statUniqueID, Operation.Change));
@@ -52,7 +52,7 @@ public sealed partial class Stats
     /// <summary>Not clamped, because the modifiers that raised its maximum have yet to come back.</summary>
     private void Load(SerialAttr saved)
     {
-        if (!attrs.TryGetValue(saved.statUniqueID, out var attr) || !float.IsFinite(saved.value))
+        if (!attrs.TryGetValue(saved.statUniqueID, out var attr) || float.IsNaN(saved.value))
             return;
         attr.value = saved.value;
         onChangeAttr?.Invoke(new(saved.statUniqueID, Operation.Change));

@@ -114,7 +114,7 @@ public class SaveTests
     [Theory]
     [InlineData("scenes-data", """{"mainScene":"pulled-down"}""")]
     [InlineData("scenes-data", """{"mainScene":"yard","additiveScenes":[null]}""")]
-    [InlineData("variables:local:shed", """{"variables":[null]}""")]
+    [InlineData("variables:local:shed", """{"variables":[7]}""")]
     public void ARecordThatParsesButMakesNoSenseIsLoggedAndTheLoadGoesOn(string name, string json)
     {
         using var game = LogicGame.Start("", Scenes);

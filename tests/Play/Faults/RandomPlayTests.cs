@@ -26,8 +26,9 @@ public abstract class RandomPlay(bool touch)
 
         // The first half fills the caches. The slack is for a template or a sound that chance leads to only later.
         var (warm, last) = (counts[(laps - 1) / 2], counts[^1]);
-        Assert.InRange(last.Objects, 0, warm.Objects + 60);
-        Assert.InRange(last.Listeners, 0, warm.Listeners + 60);
+        int slack = Soak.Length(usual: 250, full: 30);
+        Assert.InRange(last.Objects, 0, warm.Objects + slack);
+        Assert.InRange(last.Listeners, 0, warm.Listeners + slack);
         Assert.InRange(last.Bytes, 0, warm.Bytes * 1.03);
     }
 

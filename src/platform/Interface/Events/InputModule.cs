@@ -22,6 +22,8 @@ public class InputModule : Component
     {
         var system = Owner.Get<EventSystem>()!;
         ProcessMouse(system);
+        foreach (var finger in fingers.Values)
+            finger.ForgetDestroyedHit();
         foreach (var touch in Input.Touches)
             ProcessFinger(system, touch);
         keyboard.Process(system);
@@ -61,7 +63,7 @@ public class InputModule : Component
         finger.Hover(finger.State.Hit.Object);
         Step(system, finger, touch.Phase == TouchPhase.Began, touch.Phase == TouchPhase.Ended);
         if (touch.Phase == TouchPhase.Ended)
-            finger.Lift();
+            finger.Hover(null);
     }
 
     private static void Step(EventSystem system, Pointer pointer, bool pressed, bool released)

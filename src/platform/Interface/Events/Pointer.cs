@@ -95,11 +95,11 @@ internal sealed class Pointer(int id, PointerButton button)
         Dispatch.Send(EventKind.Scroll, Dispatch.TakerOf(EventKind.Scroll, State.Hit.Object), State);
     }
 
-    /// <summary>A finger that has left the screen is over nothing.</summary>
-    public void Lift()
+    /// <summary>A lifted finger keeps its last hit, which must not keep a scene that has gone in memory.</summary>
+    public void ForgetDestroyedHit()
     {
-        Hover(null);
-        State.Hit = default;
+        if (State.Hit.Object is { IsDestroyed: true })
+            State.Hit = default;
     }
 
     /// <summary>Lets go of everything, with no click and no drop.</summary>
