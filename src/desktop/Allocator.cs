@@ -20,4 +20,10 @@ internal static unsafe class Allocator
         mallopt(TrimThreshold, 512 << 20);
         mallopt(MapThreshold, 32 << 20);
     }
+
+    /// <summary>
+    /// Loading a scene leaves tens of megabytes of garbage, and play makes so little more that it would lie there for minutes,
+    /// and then be collected in the middle of a ride.
+    /// </summary>
+    public static void ClearUpAfterLoading() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 }

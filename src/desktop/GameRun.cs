@@ -54,6 +54,8 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         Action? draw = window is null ? null : window.Draw;
         Action? whileWaiting = window is null ? null : window.PollInput;
         uint? frames = options.Frames;
+        bool sceneIsNew = true;
+        engine.Scenes.SceneLoaded += (_, mode) => sceneIsNew |= mode == LoadMode.Single;
 
         for (bool last = frames == 0; !last;)
         {
@@ -65,6 +67,9 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
                 window!.SaveScreenshot(file);
             window?.Present();
             report?.EndFrame();
+            if (sceneIsNew && !last)
+                Allocator.ClearUpAfterLoading();
+            sceneIsNew = false;
             if (engine.Clock.Frame == 1)
                 engine.Log.Info($"Started in '{options.Scene}'");
         }
