@@ -13,9 +13,8 @@ public sealed class DrawnGame : IDisposable
     public const string Collection = "Drawn in this process";
     public const int Width = 320, Height = 180;
 
-    private static readonly Lazy<VirtualDisplay> Display = new(OpenDisplay);
-
     private readonly TempFolder folder = new();
+    private readonly VirtualDisplay display = new(Width, Height);
     private readonly Window window;
     private readonly Action draw;
 
@@ -24,7 +23,8 @@ public sealed class DrawnGame : IDisposable
     {
         Game = scene.Contains(':') ? new TestGame(scene, files) : TestGame.Open(scene);
         Game.Engine.Application.ScreenSize = new Vector2(Width, Height);
-        _ = Display.Value;
+        // The window library reads the C library's environment, of which .NET keeps only a copy.
+        SetEnvironment("DISPLAY", display.Name, overwrite: 1);
         window = new Window(Game.Engine);
         draw = window.Draw;
     }
@@ -59,19 +59,9 @@ public sealed class DrawnGame : IDisposable
     public void Dispose()
     {
         window.Dispose();
+        display.Dispose();
         folder.Dispose();
         Game.Dispose();
-    }
-
-    /// <summary>One display for the life of the process, because the GL driver remembers things about the first that it meets.</summary>
-    private static VirtualDisplay OpenDisplay()
-    {
-        var display = new VirtualDisplay(Width, Height);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Dispose();
-
-        // The window library reads the C library's environment, of which .NET keeps only a copy.
-        SetEnvironment("DISPLAY", display.Name, overwrite: 1);
-        return display;
     }
 
     [DllImport("libc", EntryPoint = "setenv")]

@@ -15,17 +15,12 @@ public sealed class VirtualDisplay : IDisposable
     public VirtualDisplay(int width, int height)
     {
         size = (width, height);
-        for (int attempt = 1; ; attempt++)
-        {
-            // Left to choose, servers take the lowest free number, and one that is still shutting down can spoil it for the next.
-            Name = $":{Random.Shared.Next(1000, 50_000)}";
-            string[] options = [Name, "-displayfd", "1", "-noreset", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Root];
-            server = Process.Start(new ProcessStartInfo("Xvfb", options) { RedirectStandardOutput = true, RedirectStandardError = true })!;
-            if (server.StandardOutput.ReadLine() is not null)
-                break;
-            Assert.True(attempt < 3, $"Xvfb does not start: {server.StandardError.ReadToEnd()}");
-        }
+        server = Process.Start(new ProcessStartInfo("Xvfb",
+            ["-displayfd", "1", "-noreset", "-screen", "0", $"{width}x{height}x24", "-fbdir", folder.Root])
+            { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string number = server.StandardOutput.ReadLine() ?? throw new IOException($"No Xvfb: {server.StandardError.ReadToEnd()}");
         server.BeginErrorReadLine();
+        Name = $":{number}";
     }
 
     public string Name { get; }
