@@ -10,7 +10,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     public static T Instance => Existing ?? (isExiting ? null! : FindOrCreate());
 
     /// <summary>The service if it is in use already. This never makes one.</summary>
-    public static T? Existing => Shared.instance.Alive();
+    public static T? Existing => Shared.instance.Value;
 
     public static bool isExiting => Engine.Current.Application.IsQuitting;
 
@@ -43,13 +43,13 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
                 ? "[Singleton] Multiple instances of a singleton gameObject '{0}'"
                 : "[Singleton] Using instance already created '{0}'",
             found.Owner.Name);
-        return Shared.instance = found;
+        return Shared.instance.Value = found;
     }
 
     private static T Create()
     {
         // Known before it wakes, so that its own hooks can reach it through Instance.
-        var service = new SceneObject($"{typeof(T).FullName}(singleton)").Add<T>(made => Shared.instance = made);
+        var service = new SceneObject($"{typeof(T).FullName}(singleton)").Add<T>(made => Shared.instance.Value = made);
         service.OnCreate();
         if (service.ShouldNotDestroyOnLoad())
             service.Owner.KeepAcrossLoads();
@@ -59,7 +59,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
     private sealed class State
     {
-        public T? instance;
+        public readonly Bookmark<T> instance = new();
         public bool showDebug;
     }
 }
