@@ -1,4 +1,5 @@
 using Tolvane.Game.Timing;
+using Tolvane.Phone.Device;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
 using Tolvane.Platform.Physics;
@@ -30,8 +31,10 @@ public class StreetsTests
         game.Launch(new Vector3(-2, 0, 0), heading: 90);
         game.AwaitScreen("Crashed");
         AssertTheClockStands(game);
+        Assert.False(game.Shows("Needle"));
         game.Tap(Key.R);
         game.Run(1);
+        Assert.True(game.Shows("Needle"));
         Near.Equal(route[0], game.BikePosition.Flat, 0.3f);
         Near.Equal(Vector3.Right, game["/Ride/rigid_bike"].Transform.Forward, 0.1f);
         Assert.Equal((1, true), (game.Passed, game.IsRiding));
@@ -121,6 +124,18 @@ public class StreetsTests
         game.RunUntil(() => game.Shows("/Town/Roads/Traffic lights 2/Avenue/Yellow"), limit: 25);
         game.RideThrough(stopLine);
         Assert.Equal(1, notice.Alpha);
+    }
+
+    [Fact]
+    public void Rain_wets_the_road_and_the_phone_rings_during_a_ride_without_taking_the_controls()
+    {
+        using var game = StreetSteps.OpenAt(level: 8);
+        game.StartLevel();
+        game.RunUntil(() => game.Global<bool>("IsRain") && SkySystem.Current!.Wetness > 0.5f, limit: 30);
+
+        game.RunUntil(() => game.Get<PhonePocket>().IsOut, limit: 90);
+        new KeyRider(game).Ride(game.Route[..1]);
+        Assert.Equal(1, game.Passed);
     }
 
     private static void AssertTheClockStands(TestGame game)

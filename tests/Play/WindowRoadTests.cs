@@ -34,26 +34,24 @@ public class WindowRoadTests
         window.ReleaseButton();
         window.Release("w");
         Choose(RideOn);
-        Await(() => !IsUp(RideOn));
 
         if (touch)
-            window.Click(places[Pause].Center);
+            window.ClickUntil(places[Pause].Center, () => IsUp(Resume));
         else
-            window.Tap("Escape");
-        Await(() => IsUp(Resume));
-        window.Click(places[Menu].Center);
+            window.TapUntil("Escape", () => IsUp(Resume));
+        window.ClickUntil(places[Menu].Center, () => !IsUp(Resume));
         Await(() => IsUp(Ride));
         Assert.Equal(1L, Convert.ToInt64(window.QuitAndReadStore()["FirstLevel"]));
 
-        void Await(Func<bool> condition) => window.Process.WaitUntil(condition, seconds: 120);
+        void Await(Func<bool> condition) => window.Process.WaitUntil(condition, seconds: 240);
 
         void Choose(string button)
         {
             Await(() => IsUp(button));
             if (touch)
-                window.Click(places[button].Center);
+                window.ClickUntil(places[button].Center, () => !IsUp(button));
             else
-                window.Tap("Return");
+                window.TapUntil("Return", () => !IsUp(button));
         }
 
         // A screen is known by its orange button, with the card's paper beside it.

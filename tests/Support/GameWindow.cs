@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tolvane.Platform.Storage;
 
 namespace Tolvane.Tests.Support;
@@ -62,6 +63,16 @@ public sealed class GameWindow : IDisposable
         ReleaseButton(button);
     }
 
+    /// <summary>Taps a key until it has had its effect, as a player would if a transition swallowed it.</summary>
+    public void TapUntil(string key, Func<bool> done) => Insist(_ => Tap(key), done);
+
+    /// <summary>Clicks ever more slowly until it has had its effect: a click that fits inside one slow frame is lost.</summary>
+    public void ClickUntil(Vector2 position, Func<bool> done) => Insist(pause =>
+    {
+        MoveTo(position);
+        Xdotool("mousedown", 1, "sleep", pause, "mouseup", 1);
+    }, done);
+
     public void Drag(Vector2 from, Vector2 to)
     {
         MoveTo(from);
@@ -85,6 +96,21 @@ public sealed class GameWindow : IDisposable
         display.Dispose();
         folder.Dispose();
         Assert.DoesNotContain("error: ", Process.Output);
+    }
+
+    private void Insist(Action<float> attempt, Func<bool> done)
+    {
+        const float LongestPause = 8, SecondsToShow = 6;
+        for (float pause = ButtonPause; pause <= LongestPause; pause *= 2)
+        {
+            attempt(pause);
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed.TotalSeconds < SecondsToShow + pause; Thread.Sleep(50))
+            {
+                if (done())
+                    return;
+            }
+        }
+        Assert.Fail($"The input had no effect. Output:\n{Process.Output}");
     }
 
     private static string[] SceneOptions(TempFolder folder, string scene)
