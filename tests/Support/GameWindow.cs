@@ -70,7 +70,9 @@ public sealed class GameWindow : IDisposable
     public void ClickUntil(Vector2 position, Func<bool> done) => Insist(pause =>
     {
         MoveTo(position);
-        Xdotool("mousedown", 1, "sleep", pause, "mouseup", 1);
+        Xdotool("mousedown", 1, "sleep", pause, "mouseup", 1, "sleep", pause);
+        // Out of the way, for a button under the pointer changes colour.
+        Xdotool("mousemove", Width / 2, 0, "sleep", pause);
     }, done);
 
     public void Drag(Vector2 from, Vector2 to)
