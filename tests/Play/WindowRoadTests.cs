@@ -19,11 +19,10 @@ public class WindowRoadTests
         Choose(Ride);
         Choose(Start);
 
-        // Straight up High Street, which ends at the town hall. The stick is not there until "Go!".
+        // Straight up High Street, which ends at the town hall.
         if (touch)
         {
             window.MoveTo(new Vector2(places[Stick].Center.X, places[Stick].Max.Y - 8));
-            Await(() => window.Capture() is var picture && IsPaper(picture, places[Stick].Center + new Vector2(0, 38)));
             window.PressButton();
         }
         else
@@ -43,16 +42,19 @@ public class WindowRoadTests
         Await(() => IsUp(Ride));
         Assert.Equal(1L, Convert.ToInt64(window.QuitAndReadStore()["FirstLevel"]));
 
-        void Await(Func<bool> condition) => window.Process.WaitUntil(condition, seconds: 240);
+        void Await(Func<bool> condition) => window.Process.WaitUntil(condition, seconds: 180);
 
         void Choose(string button)
         {
             Await(() => IsUp(button));
             if (touch)
-                window.ClickUntil(places[button].Center, () => !IsUp(button));
+                window.ClickUntil(places[button].Center, () => button == Ride ? !IsUp(Ride) : StickIsUp());
             else
                 window.TapUntil("Return", () => !IsUp(button));
         }
+
+        // Its knob is there only while the rider has the controls.
+        bool StickIsUp() => IsPaper(window.Capture(), places[Stick].Center + new Vector2(0, 38));
 
         // A screen is known by its orange button, with the card's paper beside it.
         bool IsUp(string button)
