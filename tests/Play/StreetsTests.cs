@@ -131,7 +131,7 @@ public class StreetsTests
     {
         using var game = StreetSteps.OpenAt(level: 8);
         game.StartLevel();
-        game.RunUntil(() => game.Global<bool>("IsRain") && SkySystem.Current!.Wetness > 0.5f, limit: 30);
+        game.RunUntil(() => game.Global<bool>("IsRain") && game.Get<SkySystem>().Wetness > 0.5f, limit: 30);
 
         game.RunUntil(() => game.Get<PhonePocket>().IsOut, limit: 90);
         new KeyRider(game).Ride(game.Route[..1]);
