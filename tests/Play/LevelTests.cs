@@ -8,7 +8,7 @@ public class LevelTests(ITestOutputHelper output)
 
     [Fact]
     [Trait("Category", "Long")]
-    public void A_rider_with_only_keys_and_the_first_bike_wins_every_level_in_time_and_is_paid_what_was_offered()
+    public void ARiderWithOnlyKeysAndTheFirstBikeWinsEveryLevelInTimeAndIsPaidWhatWasOffered()
     {
         using var game = StreetSteps.OpenAt(level: 1);
         var firstRoute = game.Route;

@@ -10,7 +10,7 @@ public class MenuRoadTests
     [InlineData(false)]
     [InlineData(true)]
     [Trait("Category", "Long")]
-    public void A_newcomer_earns_buys_and_sets_up_finds_it_all_kept_and_resets(bool touch)
+    public void ANewcomerEarnsBuysAndSetsUpFindsItAllKeptAndResets(bool touch)
     {
         using var game = TestGame.Open("menu", touch);
         game.Step(2);
@@ -68,7 +68,7 @@ public class MenuRoadTests
     }
 
     [Fact]
-    public void Everything_costs_what_it_shows_and_sells_only_once()
+    public void EverythingCostsWhatItShowsAndSellsOnlyOnce()
     {
         using var game = OpenWith(money: 5_000_000);
         game.ClickThrough("Open Garage");
@@ -100,7 +100,7 @@ public class MenuRoadTests
     }
 
     [Fact]
-    public void The_keyboard_alone_buys_and_chooses_a_bike_and_collects_a_reward()
+    public void TheKeyboardAloneBuysAndChoosesABikeAndCollectsAReward()
     {
         using var game = OpenWith(money: 1000);
         TapAll(Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.DownArrow, Key.Return, Key.Return);
@@ -117,7 +117,7 @@ public class MenuRoadTests
 
     [Fact]
     [Trait("Category", "Long")]
-    public void Every_way_out_leads_to_its_scene_and_Escape_leads_back_to_a_working_menu()
+    public void EveryWayOutLeadsToItsSceneAndEscapeLeadsBackToAWorkingMenu()
     {
         using var game = OpenWith(money: 0);
         foreach (string scene in new[] { "demo-menu", "plaza", "phone-tutorial", "model-browser" })

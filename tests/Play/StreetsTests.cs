@@ -13,7 +13,7 @@ public class StreetsTests
     private static readonly Vector3 StartLine = new(0, 0, -11);
 
     [Fact]
-    public void Checkpoints_count_only_in_their_turn_and_a_crash_goes_back_to_the_last_one()
+    public void CheckpointsCountOnlyInTheirTurnAndACrashGoesBackToTheLastOne()
     {
         using var game = StreetSteps.OpenAt(level: 2);
         game.StartLevel();
@@ -49,7 +49,7 @@ public class StreetsTests
     }
 
     [Fact]
-    public void Running_out_of_time_pays_nothing_and_an_advert_buys_twenty_seconds_once()
+    public void RunningOutOfTimePaysNothingAndAnAdvertBuysTwentySecondsOnce()
     {
         using var game = StreetSteps.OpenAt(level: 1);
         game.StartLevel();
@@ -83,7 +83,7 @@ public class StreetsTests
     }
 
     [Fact]
-    public void Every_star_can_be_reached_and_pays_once_for_good()
+    public void EveryStarCanBeReachedAndPaysOnceForGood()
     {
         using var game = StreetSteps.OpenAt(level: 12);
         game.StartLevel();
@@ -107,7 +107,7 @@ public class StreetsTests
     }
 
     [Fact]
-    public void A_level_brings_its_weather_an_advert_changes_it_and_a_yellow_light_is_reported()
+    public void ALevelBringsItsWeatherAnAdvertChangesItAndAYellowLightIsReported()
     {
         using var game = StreetSteps.OpenAt(level: 11);
         Assert.Equal("Thunderstorm", game.Engine.Rendering.Sky!.PresetName);
@@ -127,7 +127,7 @@ public class StreetsTests
     }
 
     [Fact]
-    public void Rain_wets_the_road_and_the_phone_rings_during_a_ride_without_taking_the_controls()
+    public void RainWetsTheRoadAndThePhoneRingsDuringARideWithoutTakingTheControls()
     {
         using var game = StreetSteps.OpenAt(level: 8);
         game.StartLevel();

@@ -9,7 +9,7 @@ public class WholeRoadTests
 
     [Fact]
     [Trait("Category", "Long")]
-    public void A_newcomer_wins_a_level_spends_the_money_finds_it_all_kept_and_resets()
+    public void ANewcomerWinsALevelSpendsTheMoneyFindsItAllKeptAndResets()
     {
         using var game = TestGame.Open("menu");
         game.Step(2);

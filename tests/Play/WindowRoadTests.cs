@@ -12,7 +12,7 @@ public class WindowRoadTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void From_the_menu_into_a_crash_up_again_and_back_by_the_pause_screen(bool touch)
+    public void FromTheMenuIntoACrashUpAgainAndBackByThePauseScreen(bool touch)
     {
         var places = FindPlaces(touch);
         using var window = new GameWindow("menu", touch ? ["--touch"] : []);

@@ -41,7 +41,7 @@ public class CountdownTests
     }
 
     [Fact]
-    public void It_warns_once_for_each_of_its_last_seconds()
+    public void ItWarnsOnceForEachOfItsLastSeconds()
     {
         using var game = new TestGame(Scene);
         var timer = game.Get<CountdownTimer>();
