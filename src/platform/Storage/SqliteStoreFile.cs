@@ -129,13 +129,15 @@ public sealed class SqliteStoreFile : IStoreFile, IDisposable
         }
     }
 
-    /// <summary>One byte of the header can make a file read-only for good, and SQLite's own check passes over it.</summary>
+    /// <summary>Two places in the header can make a file unwritable for good, and SQLite's own check passes over both.</summary>
     private static bool ForbidsWriting(string file)
     {
-        const int WriteVersionOffset = 18, HighestWriteVersion = 2;
-        using var header = File.OpenRead(file);
-        header.Position = WriteVersionOffset;
-        return header.ReadByte() > HighestWriteVersion;
+        const int WriteVersionOffset = 18, HighestWriteVersion = 2, TextEncodingOffset = 56;
+        const byte Utf8 = 1;
+        Span<byte> header = stackalloc byte[TextEncodingOffset + sizeof(int)];
+        using var stream = File.OpenRead(file);
+        stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+        return header[WriteVersionOffset] > HighestWriteVersion || header[TextEncodingOffset..] is not [0, 0, 0, 0 or Utf8];
     }
 
     /// <summary>Made under another name, or a first start that is cut short would leave what looks like a damaged file.</summary>
