@@ -34,7 +34,7 @@ public class RagdollTests
             worst = (MathF.Max(worst.Gap, strain.Gap), MathF.Max(worst.Degrees, strain.Degrees));
         }
 
-        Assert.True(worst is { Gap: < 0.09f, Degrees: < 12 }, $"At worst {worst}");
+        Assert.True(worst is { Gap: < 0.02f, Degrees: < 2 }, $"At worst {worst}");
         Assert.True(Strain(game) is { Gap: < 0.002f, Degrees: < 1 }, $"At rest {Strain(game)}");
         Assert.True(bodies[0].Velocity.Length() < 0.1f, $"{bodies[0].Velocity}");
         Assert.InRange(bodies[0].Transform.Position.Y, 0.05f, 0.6f);

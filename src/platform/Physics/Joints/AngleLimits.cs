@@ -10,12 +10,25 @@ namespace Tolvane.Platform.Physics;
 
 /// <summary>
 /// Keeps three angles between two bodies within limits. The solver's own limits act only once they are passed, by which time a
-/// whipping limb is 40° beyond them; these allow just the speed that reaches the limit at the step's end.
+/// whipping limb is 40° beyond them; these allow just the speed that reaches the limit at the substep's end.
 /// </summary>
 internal sealed unsafe class AngleLimits : Constraint<AngleLimits.State>
 {
-    /// <summary>The share of an overshoot that one step makes up for.</summary>
+    /// <summary>The share of an overshoot that one step makes up for, however many substeps it has.</summary>
     private const float Recovery = 0.3f;
+
+    /// <summary>In rad/s. A limb set down far past a limit is brought back at this speed, not flung there.</summary>
+    private const float FastestRecovery = 10;
+
+    /// <summary>
+    /// In rad/s: the most by which one angle's row may change the two bodies' relative spin. A limb held past its limit by
+    /// something that does not yield, a kinematic body or the ground, would otherwise gather the impulse of every substep and
+    /// let it all go at once when freed. A figure landing from 2 m needs about 170.
+    /// </summary>
+    private const float MostSpin = 500;
+
+    /// <summary>The cosine of the angle about z (85°) past which the angles about x and y are left free.</summary>
+    private const float LeastLever = 0.087f;
 
     /// <summary>The share of a joint's bending speed that is lost in a second, as flesh would take it.</summary>
     private const float Damping = 5;
@@ -57,10 +70,15 @@ internal sealed unsafe class AngleLimits : Constraint<AngleLimits.State>
             MathF.Atan2(-Vector4.Dot(from.Z, to.X), Vector4.Dot(from.X, to.X)),
             MathF.Asin(Math.Clamp(Vector4.Dot(from.Y, to.X), -1, 1)));
 
-        // Each angle is changed by turning across the axes of the other two.
+        // Each angle is changed by turning across the axes of the other two. Towards a right angle about z, the first two
+        // change ever faster for the same turn, and then can no longer be told apart: held apart, they would fight.
         var (x, y) = (to.X.AsVector3(), from.Y.AsVector3());
-        var z = Vector3.Cross(x, y).Normalized;
-        ReadOnlySpan<Vector3> axes = [Vector3.Cross(y, z), Vector3.Cross(z, x), z];
+        var across = Vector3.Cross(x, y);
+        float lever = across.Length();
+        var z = lever > 0 ? across / lever : Vector3.Zero;
+        ReadOnlySpan<Vector3> axes = lever > LeastLever
+            ? [Vector3.Cross(y, z) / lever, Vector3.Cross(z, x) / lever, z]
+            : [Vector3.Zero, Vector3.Zero, z];
 
         state.Kept = 1 - Scalar.Clamp01(Damping * time.SubstepDt);
         for (int i = 0; i < axes.Length; i++)
@@ -68,12 +86,21 @@ internal sealed unsafe class AngleLimits : Constraint<AngleLimits.State>
             ref var row = ref state.Rows[i];
             row.Axis = axes[i];
             row.Give = Vector3.Dot(row.Axis, TurnOf(first, row.Axis) + TurnOf(second, row.Axis));
-            row.Slowest = -Allowed(angles[i] - state.Low[i]) * time.InverseSubstepDt;
-            row.Fastest = Allowed(state.High[i] - angles[i]) * time.InverseSubstepDt;
+            if (row.Give <= 0)
+            {
+                row.Impulse = 0;
+                continue;
+            }
+            row.Slowest = -Allowed(angles[i] - state.Low[i], time);
+            row.Fastest = Allowed(state.High[i] - angles[i], time);
             Apply(ref first, ref second, row.Axis * row.Impulse);
         }
 
-        static float Allowed(float room) => room > 0 ? room : room * Recovery;
+        // Room is used up by the end of the substep; an overshoot is made up for over a whole step, as the solver's own
+        // joints do, so that more substeps do not make it stiffer.
+        static float Allowed(float room, in TimeStep time) => room > 0
+            ? room * time.InverseSubstepDt
+            : MathF.Max(room * Recovery * time.InverseStepDt, -FastestRecovery);
     }
 
     private static void Iterate(ref ConstraintData constraint, in TimeStep time)
@@ -87,6 +114,8 @@ internal sealed unsafe class AngleLimits : Constraint<AngleLimits.State>
                 continue;
             float unhindered = Vector3.Dot(second.AngularVelocity - first.AngularVelocity, row.Axis) - row.Give * row.Impulse;
             float impulse = (Scalar.Clamp(unhindered * state.Kept, row.Slowest, row.Fastest) - unhindered) / row.Give;
+            float most = MostSpin / row.Give;
+            impulse = Scalar.Clamp(impulse, -most, most);
             Apply(ref first, ref second, row.Axis * (impulse - row.Impulse));
             row.Impulse = impulse;
         }

@@ -10,8 +10,18 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
     private const int Passes = 10;
     private const int RelaxingPasses = 4;
 
-    /// <summary>A blow travels along a chain of joints by about one link a pass; with too few, a figure that lands gives way.</summary>
-    private const int PassesWithJoints = 30;
+    /// <summary>
+    /// While a jointed body is awake, a step is cut into this many. A joint's angles are measured once a substep, and a limb
+    /// flung round on landing turns so far in a whole step that the straight guess from its start misses: a figure dropped on its
+    /// feet then passed its limits by 9°, and more passes barely helped. Cut into eight, it passes them by under 1°.
+    /// </summary>
+    private const int SubstepsWithJoints = 8;
+
+    /// <summary>
+    /// In each substep. A blow travels along a chain of joints by about one link a pass, and eight substeps of six passes
+    /// carry it through a figure of eleven bones.
+    /// </summary>
+    private const int PassesWithJoints = 6, RelaxingPassesWithJoints = 1;
 
     private readonly PhysicsSettings settings;
     private readonly Clock clock;
@@ -61,7 +71,9 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
         }
         followers.RemoveRange(kept, followers.Count - kept);
 
-        World.SolverIterations = (Jointed.Exists(static body => body.IsAwake) ? PassesWithJoints : Passes, RelaxingPasses);
+        bool jointsAwake = Jointed.Exists(static body => body.IsAwake);
+        World.SubstepCount = jointsAwake ? SubstepsWithJoints : 1;
+        World.SolverIterations = jointsAwake ? (PassesWithJoints, RelaxingPassesWithJoints) : (Passes, RelaxingPasses);
         World.Step(step, multiThread: false);
         foreach (var follower in followers)
             follower.EndFollowing();
