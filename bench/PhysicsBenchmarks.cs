@@ -44,19 +44,11 @@ public class CrateBenchmarks
 
     [Benchmark]
     public void WholeFrame() => engine.RunFrame(Step);
-
-    private sealed class Restless : Component
-    {
-        private Body body = null!;
-
-        protected override void OnWake() => body = Owner.Get<Body>()!;
-
-        protected override void OnPhysicsStep() => body.Wake();
-    }
 }
 
 /// <summary>
-/// A bicycle among 5000 static colliders and 100 zones: the scenery must cost a frame nothing, and a walker little.
+/// A bicycle among 5000 static colliders and 100 zones: the scenery must cost a frame nothing, and a walker little. A thrown
+/// rider who stays awake has every step cut into substeps, and shows what that costs.
 /// </summary>
 [MemoryDiagnoser]
 public class StreetPhysicsBenchmarks
@@ -68,6 +60,9 @@ public class StreetPhysicsBenchmarks
     [Params(0, 60)]
     public int Walkers { get; set; }
 
+    [Params(false, true)]
+    public bool ThrownRider { get; set; }
+
     [GlobalSetup]
     public void Start()
     {
@@ -77,6 +72,7 @@ public class StreetPhysicsBenchmarks
             - { grid: [50, 50], position: [$(column * 6), 2, $(row * 6)], CapsuleCollider: { radius: 0.15, height: 4 } }
             - { grid: [10, 10], position: [$(column * 30), 1, $(row * 30)], BoxCollider: { size: 5, isZone: true } }
             - { each: {{Walkers}}, position: [$(index * 4.7 + 1), 0.2, $(index * 37 % 280 + 1)], CapsuleMover: {} }
+            - { each: {{(ThrownRider ? 1 : 0)}}, use: ride/ragdoll, position: [-20, 1, -20], DesRag: none }
             - position: [-30, 0.425, -30]
               Body: { mass: 250, inertia: [60, 43, 30], centerOfMass: [0, -0.65, 0], angularDrag: 7, interpolate: true,
                       drag: 0.3 }
@@ -88,6 +84,8 @@ public class StreetPhysicsBenchmarks
         physics = engine.Physics;
         foreach (var mover in engine.Scenes.FindAll<CapsuleMover>())
             mover.Owner.Add<Stroller>();
+        foreach (var joint in engine.Scenes.FindAll<RagdollJoint>())
+            joint.Owner.Add<Restless>();
     }
 
     [Benchmark]
@@ -112,4 +110,14 @@ public class StreetPhysicsBenchmarks
             mover.Move((Transform.Forward * 1.4f + Vector3.Down * 9.8f) * Clock.Delta);
         }
     }
+}
+
+/// <summary>Keeps its object's body from falling asleep.</summary>
+internal sealed class Restless : Component
+{
+    private Body body = null!;
+
+    protected override void OnWake() => body = Owner.Get<Body>()!;
+
+    protected override void OnPhysicsStep() => body.Wake();
 }
