@@ -31,7 +31,7 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
     public Solver(PhysicsSettings settings, Clock clock)
     {
         (this.settings, this.clock) = (settings, clock);
-        World = new World { BroadPhaseFilter = this, NarrowPhaseFilter = null };
+        World = new World { BroadPhaseFilter = this, NarrowPhaseFilter = null, SolverIterations = (Passes, RelaxingPasses) };
 
         // Pairs without a free body are never even listed, which is why scenery costs a step nothing.
         Tree.Filter = static (a, b) => ((SolverShape)a, (SolverShape)b) is var (first, second)
@@ -72,8 +72,11 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
         followers.RemoveRange(kept, followers.Count - kept);
 
         bool jointsAwake = Jointed.Exists(static body => body.IsAwake);
-        World.SubstepCount = jointsAwake ? SubstepsWithJoints : 1;
-        World.SolverIterations = jointsAwake ? (PassesWithJoints, RelaxingPassesWithJoints) : (Passes, RelaxingPasses);
+        if (jointsAwake != (World.SubstepCount > 1))
+        {
+            World.SubstepCount = jointsAwake ? SubstepsWithJoints : 1;
+            World.SolverIterations = jointsAwake ? (PassesWithJoints, RelaxingPassesWithJoints) : (Passes, RelaxingPasses);
+        }
         World.Step(step, multiThread: false);
         foreach (var follower in followers)
             follower.EndFollowing();
