@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tolvane.Platform;
 
 /// <summary>What the game may ask of the program and the device around it.</summary>
@@ -18,6 +20,12 @@ public sealed class Application(EngineOptions options, Log log)
     public int TargetFrameRate { get; set; } = -1;
 
     public DateTime LocalTime => options.WallClock();
+
+    /// <summary>
+    /// How numbers and dates on screen are written: the culture of the game's language, never the machine's. The language
+    /// service sets it; stored data and logs use the invariant culture instead.
+    /// </summary>
+    public CultureInfo Culture { get; set; } = CultureInfo.GetCultureInfo("en-GB");
 
     public bool QuitRequested { get; private set; }
 

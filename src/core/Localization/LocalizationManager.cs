@@ -21,6 +21,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>, IGameS
             return;
         }
         currentLanguage = language;
+        ShowCulture();
         onChangeLanguage.Raise();
     }
 
@@ -30,9 +31,24 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>, IGameS
 
     public object GetSaveData() => GetCurrentLanguage();
 
-    public void ResetData() => currentLanguage = null;
+    public void ResetData()
+    {
+        currentLanguage = null;
+        ShowCulture();
+    }
 
-    public void OnLoad(object? record) => currentLanguage = record as Language? ?? currentLanguage;
+    public void OnLoad(object? record)
+    {
+        currentLanguage = record as Language? ?? currentLanguage;
+        ShowCulture();
+    }
 
-    protected override void OnCreate() => SaveLoadManager.Instance.Initialize(this);
+    protected override void OnCreate()
+    {
+        ShowCulture();
+        SaveLoadManager.Instance.Initialize(this);
+    }
+
+    /// <summary>Numbers and dates on screen follow the game's language.</summary>
+    private void ShowCulture() => Engine.Current.Application.Culture = GetCurrentLanguage().Culture();
 }
