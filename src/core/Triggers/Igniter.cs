@@ -28,4 +28,11 @@ public abstract class Igniter : LogicNode
         trigger?.Execute(target.Alive() ?? Owner, parameters);
 
     protected static bool IsColliderPlayer(Collider collider) => HookPlayer.Instance?.Owner == collider.Owner;
+
+    /// <summary>
+    /// Whether a zone's exit means that the collider left it. A destroyed object does not leave, and a scene that is ending runs
+    /// no logic; a collider that was switched off has left.
+    /// </summary>
+    protected bool HasLeft(Collider other) =>
+        !other.IsDestroyed && !other.Owner.IsDestroyed && !other.IsLeavingWithScene && !IsDestroyed && !IsLeavingWithScene;
 }

@@ -1,3 +1,4 @@
+using Tolvane.Characters.Cameras.Motors;
 using Tolvane.Platform.Input;
 
 namespace Tolvane.Tests.Characters.Cameras;
@@ -54,6 +55,21 @@ public class OrbitCameraTests
         game.Feed.TurnWheel(notches);
         game.Run(1);
         Assert.Equal(distance, Vector3.Distance(Chest, game.View.Position), 0.01f);
+    }
+
+    [Fact]
+    public void EnablingItAgainEasesTheZoomBackInsteadOfJumping()
+    {
+        using var game = Orbit("autoRepositionBehind: false, zoomSpeed: 2");
+        game.Feed.TurnWheel(-30);
+        game.Run(4);
+        Assert.Equal(10, Vector3.Distance(Chest, game.View.Position), 0.05f);
+
+        game.Get<CameraMotorTypeAdventure>().EnableMotor();
+        game.Step();
+        Assert.InRange(Vector3.Distance(Chest, game.View.Position), 9.5f, 10);
+        game.Run(4);
+        Assert.Equal(3, Vector3.Distance(Chest, game.View.Position), 0.05f);
     }
 
     [Theory]

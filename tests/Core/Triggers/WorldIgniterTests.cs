@@ -47,6 +47,34 @@ public class WorldIgniterTests
         }
     }
 
+    /// <summary>A dog stands in each zone; then it is switched off or destroyed.</summary>
+    [Theory]
+    [InlineData(false, "left@Dog left@Dog left@Rider left@Rider")]
+    [InlineData(true, "")]
+    public void AnObjectSwitchedOffLeavesButOneDestroyedDoesNot(bool destroy, string firings)
+    {
+        using var game = LogicGame.Start("""
+            - { name: Rider, tag: Player, HookPlayer: , SphereCollider: , Body: { isKinematic: true } }
+            - { name: Dog, tag: Pet, SphereCollider: , Body: { isKinematic: true } }
+            - { name: Gate, BoxCollider: { isZone: true }, Trigger: { on: { IgniterTriggerExit: /Dog }, then: [ Mark: left ] } }
+            - { name: Door, BoxCollider: { isZone: true }, Trigger: { on: IgniterTriggerExitTag, then: [ Mark: left ] } }
+            - { name: Hall, BoxCollider: { isZone: true }, Trigger: { on: IgniterPlayerExit, then: [ Mark: left ] } }
+            """);
+        game.Step(4);
+        Assert.Equal("", game.TakeMarksWithInvokers());
+
+        foreach (var visitor in new[] { game["Dog"], game["Rider"] })
+        {
+            if (destroy)
+                visitor.Destroy();
+            else
+                visitor.Active = false;
+        }
+        game.Step(4);
+
+        Assert.Equal(firings, game.TakeMarksWithInvokers());
+    }
+
     [Fact]
     public void APasserByDoesNotRestartTheClockOfAStay()
     {

@@ -59,6 +59,7 @@ public class VariableNodeTests
     [InlineData("global Other >= global Other", "global Count > global Other")]
     [InlineData("global Other == 2.000001", "global Other == 2.0001")]
     [InlineData("global Flag == 0", "global Flag")]
+    [InlineData("ConditionVariableBool: { variable: global Flag }", "global Flag")]
     [InlineData(
         "ConditionVariableNumber: { variable: global Other, comparison: EqualInteger, compareTo: 2.5 }",
         "ConditionVariableNumber: { variable: global Other, comparison: EqualInteger, compareTo: 1.4 }")]

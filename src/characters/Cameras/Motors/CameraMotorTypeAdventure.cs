@@ -80,7 +80,8 @@ public sealed class CameraMotorTypeAdventure() : SteeredMotorType(initialSensiti
             (targetRotationX, targetRotationY) = (yaw + Behind, pitch);
             Transform.SetPose(circled.Position + targetOffset, WantedRotation);
         }
-        ResetZoom();
+        // The distance in use eases to the reset one, so that a camera switched back to this motor does not jump.
+        (desiredZoom, wallConstrainZoom) = (initialZoom, zoomLimits.Y);
         motorEnabled = true;
     }
 

@@ -28,7 +28,7 @@ public sealed class IgniterPlayerExit : PlayerZoneIgniter
 {
     protected override void OnZoneExit(Collider other)
     {
-        if (IsPlayer(other))
+        if (HasLeft(other) && IsPlayer(other))
             ExecuteTrigger(Player);
     }
 }

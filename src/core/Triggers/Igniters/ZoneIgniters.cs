@@ -39,7 +39,7 @@ public sealed class IgniterTriggerExit : ZoneIgniter
 {
     public Collider? otherCollider;
 
-    protected override void OnZoneExit(Collider other) => StoreAndFireIf(IsWanted(other, otherCollider), other);
+    protected override void OnZoneExit(Collider other) => StoreAndFireIf(HasLeft(other) && IsWanted(other, otherCollider), other);
 }
 
 /// <summary>With no tag it fires for every object.</summary>
@@ -48,5 +48,5 @@ public sealed class IgniterTriggerExitTag : ZoneIgniter
     public string objectWithTag = "";
 
     protected override void OnZoneExit(Collider other) =>
-        StoreAndFireIf(objectWithTag == "" || other.Owner.Tag == objectWithTag, other);
+        StoreAndFireIf(HasLeft(other) && (objectWithTag == "" || other.Owner.Tag == objectWithTag), other);
 }

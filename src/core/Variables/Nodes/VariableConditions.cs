@@ -43,12 +43,11 @@ public sealed class ConditionVariableNumber : ConditionVariable<NumberProperty>
 }
 
 /// <summary>
-/// Compares with true unless told otherwise, so that <c>ConditionVariableBool: global Crash</c> means what it says.
+/// Compares with false unless told otherwise, as every bool field starts; the phrases <c>global Crash</c> and
+/// <c>not global Crash</c> say which they mean.
 /// </summary>
 public sealed class ConditionVariableBool : ConditionVariable<BoolProperty>
 {
-    public ConditionVariableBool() => compareTo.value = true;
-
     protected override bool Compare(SceneObject? target) => variable.Get<bool>(target) == compareTo.GetValue(target);
 }
 
