@@ -45,7 +45,7 @@ internal sealed class Parser(string text)
 
     private Node ParseUnary(int nesting)
     {
-        Node.CheckDepth(nesting);
+        Node.CheckNesting(nesting);
         while (tokenizer.currentToken == Token.Add)
             tokenizer.NextToken();
         return Take(Token.Subtract) ? new NodeUnary(ParseUnary(nesting + 1), static a => -a) : ParseLeaf(nesting);

@@ -35,6 +35,20 @@ public class ExpressionEvaluatorTests
     public void AHugeTextIsAnOrdinaryError(string piece) =>
         Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(string.Concat(Enumerable.Repeat(piece, 200_000))));
 
+    [Fact]
+    public void OnlyNestingIsBoundedNotLength()
+    {
+        Assert.Equal(10_000, ExpressionEvaluator.Evaluate(string.Join('+', Enumerable.Repeat("1", 10_000))));
+        Assert.Equal(-1, ExpressionEvaluator.Evaluate("1-" + string.Join('*', Enumerable.Repeat("(2/2)", 10_000)) + "*2"));
+        Assert.Equal(1, ExpressionEvaluator.Evaluate(new string('(', 500) + "1" + new string(')', 500)));
+
+        foreach (string nested in new[] { new string('(', 10_000) + "1" + new string(')', 10_000), new string('-', 10_000) + "1" })
+        {
+            var fault = Assert.Throws<FormatException>(() => ExpressionEvaluator.Evaluate(nested));
+            Assert.Equal("Expression is nested more than 500 deep", fault.Message);
+        }
+    }
+
     [Theory]
     [InlineData(1.5f, "1.5")]
     [InlineData(0.1f, "0.1")]
