@@ -77,6 +77,16 @@ public class FormulaTests
     }
 
     [Fact]
+    public void ANestedCalculationRestartsTheSharedCountOfParseSteps()
+    {
+        using var game = StatsGame.Start();
+        string Nest(int depth, string inside) => string.Concat(Enumerable.Repeat("ceil[", depth)) + inside + new string(']', depth);
+
+        Assert.Equal(6, Calculate(game, Nest(300, "stat[might]+" + Nest(300, "5"))));
+        Assert.Equal(105, Calculate(game, Nest(300, "stat[vigour]+" + Nest(300, "5"))));
+    }
+
+    [Fact]
     public void AnyTextGivesANumberOrAFormatError()
     {
         using var game = StatsGame.Start();

@@ -10,7 +10,10 @@ namespace Tolvane.Stats.Formulas;
 /// </summary>
 public sealed partial class Formula
 {
-    /// <summary>Once a calculation has taken more parse steps than this, each further one gives -1.</summary>
+    /// <summary>
+    /// Once the shared counter has passed this, each further parse step gives -1. Every calculation restarts the counter, a
+    /// nested one too (a stat clause whose stat has a formula), so the calculation around it counts on from there.
+    /// </summary>
     public const int MAX_ITERATIONS = 500;
 
     private static readonly SearchValues<char> ALLOWED_MATH_SYMBOLS = SearchValues.Create("0123456789+-/*.()");
@@ -28,6 +31,7 @@ public sealed partial class Formula
     public float Calculate(float value, Stats? origin, Stats? target)
     {
         string text = formula?.Replace(" ", "") ?? "";
+        Engine.Current.Slot<Iterations>().NUM_ITERATIONS = 0;
         return text == "" ? 0 : Evaluate(new FormulaData(this, value, origin.Alive(), target.Alive()), text);
     }
 
@@ -35,7 +39,7 @@ public sealed partial class Formula
 
     private static string ParseFormula(FormulaData data, string text)
     {
-        if (data.NUM_ITERATIONS++ > MAX_ITERATIONS)
+        if (Engine.Current.Slot<Iterations>().NUM_ITERATIONS++ > MAX_ITERATIONS)
             return "-1";
 
         var terms = SplitClauses(text);
@@ -84,8 +88,12 @@ public sealed partial class Formula
     /// <summary>One calculation.</summary>
     private sealed record FormulaData(Formula formula, float baseValue, Stats? origin, Stats? target)
     {
-        public int NUM_ITERATIONS;
-
         public Table table => formula.table;
+    }
+
+    /// <summary>The parse steps that all formulas share.</summary>
+    private sealed class Iterations
+    {
+        public int NUM_ITERATIONS;
     }
 }
