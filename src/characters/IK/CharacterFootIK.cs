@@ -6,12 +6,16 @@ namespace Tolvane.Characters.IK;
 
 /// <summary>
 /// Plants the feet on steps and slopes: the body sinks until the lower foot meets the ground, and the other leg bends. The model's
-/// soles must be at its origin. Clips say how far each foot may be moved, in the floats IK_leftFoot and IK_rightFoot.
+/// soles must be <see cref="FOOT_OFFSET_Y"/> below its origin. Clips say how far each foot may be moved, in the floats
+/// IK_leftFoot and IK_rightFoot.
 /// </summary>
 public sealed class CharacterFootIK : LimbIK
 {
-    /// <summary>A sunken body makes for at most this many metres above where it is.</summary>
+    /// <summary>How far the soles are below the model's origin, in metres; ground this much below the origin is level.</summary>
     private const float FOOT_OFFSET_Y = 0.1f;
+
+    /// <summary>The body sinks only toward ground more than this many metres below its own.</summary>
+    private const float SinkThreshold = 0.1f;
 
     private const float SMOOTH_POSITION = 0.1f;
 
@@ -56,11 +60,12 @@ public sealed class CharacterFootIK : LimbIK
             return;
 
         var position = Transform.Position;
-        float goal = character.Transform.Position.Y + defaultOffset;
+        float standing = character.Transform.Position.Y + defaultOffset, goal = standing;
         if (IsStanding)
         {
-            float low = MathF.Min(position.Y + FOOT_OFFSET_Y, MathF.Min(leftFoot.GroundHeight, rightFoot.GroundHeight));
-            goal = Scalar.Clamp(low, goal - DeepestSink * controller.Height, goal);
+            float threshold = MathF.Min(position.Y, MathF.Min(leftFoot.GroundHeight, rightFoot.GroundHeight)) + SinkThreshold;
+            if (goal > threshold)
+                goal = MathF.Max(threshold, standing - DeepestSink * controller.Height);
         }
 
         // In the character's space, where rounding cannot creep into the other two axes.
@@ -88,7 +93,7 @@ public sealed class CharacterFootIK : LimbIK
         goal.Rotation = tilt * goal.Rotation;
 
         // The ankle stays as far from the ground, measured square to it, as the clip has it from the soles.
-        var (ankle, soles) = (foot.foot.Position, Transform.Position.Y);
+        var (ankle, soles) = (foot.foot.Position, Transform.Position.Y - FOOT_OFFSET_Y);
         goal.Position = ankle with { Y = MathF.Max(foot.height, soles) + (ankle.Y - soles) / (tilt * Vector3.Up).Y };
     }
 
