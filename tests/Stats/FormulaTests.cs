@@ -18,7 +18,7 @@ public class FormulaTests
             ("attr:other[life]", 40), ("stat[edge]", 4), ("stat:other[edge]", -4), ("local[bonus]", 1.5f), ("local:other[bonus]", 40),
             ("global[Other]", 2), ("stat[local[which]]", 7), ("rand[4, 4]", 4), ("dice[0,6]", 0), ("dice[3,1]", 3), ("chance[0]", 0),
             ("chance[1]", 1), ("min[3,stat[might]]", 3), ("max[min[9,8],1+1]", 8), ("round[2.5]", 2), ("round[3.5]", 4),
-            ("floor[-1.5]", -2), ("ceil[-1.5]", -1), ("table[49]", 1), ("table[50]", 2), ("table[150]", 3), ("table[-1]", 0),
+            ("floor[-1.5]", -2), ("ceil[-1.5]", -1), ("table[0]", 1), ("table[49]", 1), ("table[50]", 2), ("table[150]", 3), ("table[-1]", 0),
             ("table[-500]", 0), ("table[999999]", 99), ("table:rise[100]", 0.5f), ("table:rise[999999]", 1), ("table:rise[-1]", 0),
             ("(stat[might]+1)*(local[bonus]+1)", 20), ("-stat[might]+1", -6), ("2*-3", -6), ("1--stat[might]", 8),
             ("8/-(stat[might]+1)", -1), ("2*floor[stat[might]/2]", 6), ("stat[might]x", 7), ("2*foo+3", 6),
@@ -61,7 +61,7 @@ public class FormulaTests
     {
         using var game = StatsGame.Start();
         var formula = new Formula { formula = "2*foo+3" };
-        for (int i = 0; i < 2; i++, game.Run(2))
+        for (int i = 0; i < 3; i++, game.Run(2))
             formula.Calculate(0, null, null);
         Assert.Single(game.Logged, entry => entry.Level == LogLevel.Warning && entry.Message.Contains("'foo'"));
     }

@@ -28,9 +28,14 @@ public class NodeTests
     [Theory]
     [InlineData("ConditionStat: { stat: t/might, compare: Equal, value: 7.000001 }", true)]
     [InlineData("ConditionStat: { stat: t/might, compare: Greater, value: 7 }", false)]
+    [InlineData("ConditionStat: { stat: t/might, compare: GreaterOrEqual, value: 7 }", true)]
+    [InlineData("ConditionStat: { stat: t/might, compare: Less, value: 7 }", false)]
     [InlineData("ConditionStat: { stat: t/might, target: /Foe, value: 4 }", true)]
     [InlineData("ConditionAttr: { attribute: t/life, value: 61 }", false)]
     [InlineData("ConditionAttr: { attribute: t/life, compare: PercentIsGreaterOrEqual, percent: 0.35 }", true)]
+    [InlineData("ConditionAttr: { attribute: t/life, compare: ValueIsGreaterOrEqual, value: 60 }", true)]
+    [InlineData("ConditionAttr: { attribute: t/life, compare: ValueIsLessOrEqual, value: 60 }", true)]
+    [InlineData("ConditionAttr: { attribute: t/life, compare: PercentIsLessOrEqual, percent: 0.35 }", false)]
     [InlineData("ConditionFormula: { formula: 'stat[edge]', other: /Foe, compare: LessOrEqual, value: 4 }", true)]
     [InlineData("ConditionFormula: { formula: 'stat[might]', target: /Rock, compare: Different, value: 0 }", false)]
     [InlineData("ConditionFormula: { value: 99 }", false)]
@@ -72,6 +77,7 @@ public class NodeTests
               components:
                 - Trigger: { on: { IgniterStatChange: t/vigour }, then: [ Mark: vigour ] }
                 - Trigger: { on: { IgniterAttrChange: { attribute: t/life, detect: OnDecrease } }, then: [ Mark: hurt ] }
+                - Trigger: { on: { IgniterAttrChange: { attribute: t/life, detect: OnIncrease } }, then: [ Mark: healed ] }
                 - Trigger: { on: { IgniterStefChange: { statusEffect: t/blessing, detect: OnIncrease } }, then: [ Mark: blessed ] }
                 - Trigger: { on: { IgniterStefChange: { detect: OnDecrease } }, then: [ Mark: lifted ] }
                 - Trigger: { on: { IgniterStefChange: t/blessing }, then: [ Mark: loaded ] }
@@ -81,7 +87,7 @@ public class NodeTests
         [
             (() => hero.AddStatBase("might", 1), "vigour@Hero"),
             (() => hero.AddStatBase("edge", 1), ""),
-            (() => hero.AddAttrValue("life", 5), ""),
+            (() => hero.AddAttrValue("life", 5), "healed@Hero"),
             (() => hero.AddAttrValue("life", -1), "hurt@Hero"),
             (() => hero.AddStatusEffect(game.Effect("poison")), "start@Hero"),
             (() => hero.RemoveStatusEffect(game.Effect("poison")), "end@Hero lifted@Hero"),

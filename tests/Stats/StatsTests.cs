@@ -126,6 +126,7 @@ public class StatsTests
         game.Hero().SetStatBase("edge", float.PositiveInfinity);
         game.Hero().AddStatusEffect(game.Effect("blessing"));
         game.Hero().SetAttrValue("life", 155);
+        game.Run(2);
         game.Hero().AddStatusEffect(game.Effect("poison"));
         game.Run(1.5f);
         SaveLoadManager.Instance.Save(0);
@@ -170,11 +171,12 @@ public class StatsTests
     }
 
     [Theory]
-    [InlineData("{ asset: StatAsset, stat: { uniqueName: might } }", "two stats have the name 'might'")]
-    [InlineData("{ asset: StatAsset, stat: { formula: formulas/missing } }", "neither a formula nor the name of one")]
-    public void MistakesInTheDatabaseAreContentFaults(string edge, string fault)
+    [InlineData("t/edge", "{ asset: StatAsset, stat: { uniqueName: might } }", "two stats have the name 'might'")]
+    [InlineData("t/edge", "{ asset: StatAsset, stat: { formula: formulas/missing } }", "neither a formula nor the name of one")]
+    [InlineData("t/relapse", "{ asset: StatusEffectAsset, statusEffect: { uniqueName: poison } }", "two status effects have the name")]
+    public void MistakesInTheDatabaseAreContentFaults(string asset, string text, string fault)
     {
-        using var game = StatsGame.Start("", ("t/edge.yaml", edge));
+        using var game = StatsGame.Start("", ($"{asset}.yaml", text));
         Assert.Contains(fault, game.TakeErrors()[0]);
     }
 }
