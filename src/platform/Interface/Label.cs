@@ -15,6 +15,7 @@ public class Label() : Graphic(catchesPointer: false)
     private (Vector2 Room, float Size, float MinSize, float LineSpacing, bool Wrap)? fitted;
     private float fittedSize;
     private float lastPixelSize;
+    private string shownText = "";
 
     private (string Format, object?[] Values)? filledIn;
 
@@ -63,8 +64,36 @@ public class Label() : Graphic(catchesPointer: false)
         filledIn = (format, values);
     }
 
+    internal void Remeasure()
+    {
+        if (IsActive)
+            OnMeasureChanged();
+    }
+
     /// <summary>The type size after shrinking.</summary>
     public float ShownSize => FitInto(Padding.Inside(RectTransform.Rect).Size);
+
+    /// <summary>What is shown: the text in the player's language, or as written.</summary>
+    public string ShownText => Shaped == layout ? shownText : "";
+
+    /// <summary>
+    /// Whether the text spills out of its rectangle even at the smallest size to which it may shrink, or has to break inside a
+    /// word. A text in a rectangle of no size does not count: it is not laid out yet.
+    /// </summary>
+    public bool Overflows
+    {
+        get
+        {
+            // A line's own spacing may stick out a little above and below, and does not show.
+            const float LeadingSlack = 0.3f;
+            var room = Padding.Inside(RectTransform.Rect).Size;
+            if (room.X <= 0 || room.Y <= 0 || ShownText.Length == 0)
+                return false;
+            float size = FitInto(room);
+            var block = Measure(room.X, size);
+            return block.X > room.X + 0.5f || block.Y > room.Y + LeadingSlack * size || layout.SplitsAWord;
+        }
+    }
 
     /// <summary>The number of lines on which the text stands.</summary>
     public int LineCount => ShownSize > 0 ? layout.Lines.Length : 0;
@@ -81,7 +110,8 @@ public class Label() : Graphic(catchesPointer: false)
             int version = translated ? translation.Version : 0;
             if (shaped != (Text, Weight, EvenDigits, version))
             {
-                layout.Shape(Engine.Slot<Lettering>().FontOf(Weight), translated ? Translate(translation) : Text, EvenDigits);
+                shownText = translated ? Translate(translation) : Text;
+                layout.Shape(Engine.Slot<Lettering>().FontOf(Weight), shownText, EvenDigits);
                 (shaped, fitted) = ((Text, Weight, EvenDigits, version), null);
             }
             return layout;
