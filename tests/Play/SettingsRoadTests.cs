@@ -25,7 +25,7 @@ public class SettingsRoadTests
         Assert.Equal(0.5f, AudioManager.Instance.GetGlobalSoundVolume(), 0.05f);
 
         game.ClickThrough("Deutsch");
-        Assert.Equal(("Einstellungen", "Fahren"), (Shown(game, "/Dialogs/Settings/Card/Title"), Shown(game, "/Home/Screen/Card/Ride/Text")));
+        Assert.Equal(("Optionen", "Fahren"), (Shown(game, "/Dialogs/Settings/Card/Title"), Shown(game, "/Home/Screen/Card/Ride/Text")));
         game.Tap(Key.Escape);
         Assert.False(game.Shows("/Dialogs/Settings"));
 
