@@ -1,5 +1,6 @@
 using Tolvane.Platform.Audio;
 using Tolvane.Platform.Input;
+using Tolvane.Platform.Interface;
 using Tolvane.Platform.Navigation;
 using Tolvane.Platform.Physics;
 using Tolvane.Platform.Rendering;
@@ -15,5 +16,6 @@ public sealed partial class Engine
     public GraphicsSettings Graphics => field ??= Slot<GraphicsSettings>();
     public AudioSystem Audio => field ??= Slot<AudioSystem>();
     public TouchControls Controls => field ??= Slot<TouchControls>();
+    public Translation Translation => field ??= Slot<Translation>();
     public Layers Layers => Content.Load<Layers>("layers");
 }

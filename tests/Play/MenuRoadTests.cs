@@ -38,7 +38,7 @@ public class MenuRoadTests
         game.WatchAdvert();
         game.BuyItem(1);
         game.ClickThrough("Open Settings", "60 fps", "Shadows", "Sharpness");
-        game.Tap(Key.DownArrow);
+        game.Tap(Key.UpArrow);
         game.Tap(Key.Return);
         AssertAllIsThere();
 

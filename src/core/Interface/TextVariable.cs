@@ -38,5 +38,11 @@ public sealed class TextVariable : Label
         Refresh();
     }
 
-    private void Refresh() => Text = format.Contains(Slot) ? string.Format(format, variable.Get(Owner)) : format;
+    private void Refresh()
+    {
+        if (format.Contains(Slot))
+            SetFormat(format, variable.Get(Owner));
+        else
+            Text = format;
+    }
 }

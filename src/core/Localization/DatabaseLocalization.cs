@@ -1,10 +1,21 @@
+using System.Text.RegularExpressions;
+
 namespace Tolvane.Core.Localization;
 
-/// <summary>The game's languages, the main one first, and the translations from that into the others.</summary>
-public sealed class DatabaseLocalization : IDatabase, IAfterLoad
+/// <summary>
+/// The game's languages, the main one first, and the translations from that into the others: by key for a
+/// <see cref="LocString"/> that names one, and in <see cref="texts"/> by the text itself for everything else on screen.
+/// </summary>
+public sealed partial class DatabaseLocalization : IDatabase, IAfterLoad
 {
     public List<TranslationLanguage> languages = [];
     public List<TranslationStrings> translationList = [];
+
+    /// <summary>
+    /// Each text as scene data and code write it in the main language, and its translations in the order of the other languages.
+    /// A number in a text may stand as {0}, {1} and so on, and a format is written as it stands.
+    /// </summary>
+    public Dictionary<string, List<string>> texts = [];
 
     private Dictionary<int, Dictionary<Language, string>>? _content;
 
@@ -30,8 +41,26 @@ public sealed class DatabaseLocalization : IDatabase, IAfterLoad
         return locString.content;
     }
 
+    /// <summary>What <see cref="texts"/> gives in that language, or none for the main language and one not listed.</summary>
+    public IReadOnlyDictionary<string, string>? TextsIn(Language language)
+    {
+        int column = languages.FindIndex(listed => listed.language == language) - 1;
+        if (column < 0)
+            return null;
+        return texts.Where(entry => column < entry.Value.Count && entry.Value[column].Length > 0)
+            .ToDictionary(entry => entry.Key, entry => entry.Value[column]);
+    }
+
     void IAfterLoad.AfterLoad(DataNode node, DataReader reader)
     {
+        foreach (var (text, translations) in texts)
+        {
+            if (translations.Count >= Math.Max(languages.Count, 2))
+                throw node.Fault($"'{text}' has more translations than there are languages besides the first");
+            // Or the numbers that a label fills in would go astray, or the format would fail as it is shown.
+            if (translations.Find(translation => translation.Length > 0 && !Places(translation).SetEquals(Places(text))) is { } wrong)
+                throw node.Fault($"'{wrong}' does not have the places {{0}}, {{1}}... of '{text}'");
+        }
         HashSet<int> keys = [];
         foreach (var strings in translationList)
         {
@@ -41,6 +70,11 @@ public sealed class DatabaseLocalization : IDatabase, IAfterLoad
                 throw node.Fault($"the key {strings.key} has two texts in one language");
         }
     }
+
+    private static HashSet<string> Places(string text) => [.. PlaceInText().Matches(text).Select(match => match.Value)];
+
+    [GeneratedRegex(@"\{\d+")]
+    private static partial Regex PlaceInText();
 
     public sealed class TranslationLanguage
     {

@@ -21,7 +21,7 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>, IGameS
             return;
         }
         currentLanguage = language;
-        ShowCulture();
+        ShowLanguage();
         onChangeLanguage.Raise();
     }
 
@@ -34,21 +34,26 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>, IGameS
     public void ResetData()
     {
         currentLanguage = null;
-        ShowCulture();
+        ShowLanguage();
     }
 
     public void OnLoad(object? record)
     {
         currentLanguage = record as Language? ?? currentLanguage;
-        ShowCulture();
+        ShowLanguage();
     }
 
     protected override void OnCreate()
     {
-        ShowCulture();
+        ShowLanguage();
         SaveLoadManager.Instance.Initialize(this);
     }
 
-    /// <summary>Numbers and dates on screen follow the game's language.</summary>
-    private void ShowCulture() => Engine.Current.Application.Culture = GetCurrentLanguage().Culture();
+    /// <summary>Every text on screen, and the numbers and dates in them, follow the game's language.</summary>
+    private void ShowLanguage()
+    {
+        var language = GetCurrentLanguage();
+        Engine.Current.Application.Culture = language.Culture();
+        Engine.Current.Translation.Use(databaseLocalization.TextsIn(language));
+    }
 }

@@ -44,7 +44,8 @@ public class LocalVariables : GlobalID, IGameSave, IShortForm
     /// <param name="force">Go back to the defined values. No change event is raised.</param>
     protected void Initialize(bool force)
     {
-        if (!IsDestroyed && !Owner.IsTemplate && REGISTER.GetValueOrDefault(GetID()).Alive() is null)
+        // Not while its scene unloads, when a listener that lets go of it reads it: it would stay in the register for good.
+        if (!IsDestroyed && !IsLeavingWithScene && !Owner.IsTemplate && REGISTER.GetValueOrDefault(GetID()).Alive() is null)
             REGISTER[gid] = this;
         RequireInit(force);
     }

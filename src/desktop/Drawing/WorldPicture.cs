@@ -12,6 +12,9 @@ internal sealed unsafe class WorldPicture : IDisposable
     private readonly Framebuffer plain;
     private readonly Framebuffer? multisampled;
 
+    /// <summary>The edge filter's result, when the window is of another size than the picture.</summary>
+    private (GlTexture Colors, Framebuffer Target)? smoothed;
+
     public WorldPicture(int width, int height, AntiAliasing antiAliasing)
     {
         Format = (width, height, antiAliasing);
@@ -30,6 +33,16 @@ internal sealed unsafe class WorldPicture : IDisposable
 
     public (int Width, int Height, AntiAliasing AntiAliasing) Format { get; }
 
+    private (GlTexture, Framebuffer) MakeSmoothed()
+    {
+        var texture = new GlTexture(Gl.Texture2D);
+        Gl.TexImage2D(Gl.Texture2D, 0, Gl.Rgba8, plain.Width, plain.Height, 0, Gl.Rgba, Gl.UnsignedByte, null);
+        texture.SetSampling(Gl.Linear, repeat: false);
+        var target = new Framebuffer(plain.Width, plain.Height);
+        Gl.FramebufferTexture2D(Gl.Framebuffer, Gl.ColorAttachment, Gl.Texture2D, texture.Name, 0);
+        return (texture, target);
+    }
+
     public Framebuffer Target => multisampled ?? plain;
 
     /// <summary>Stretches it over the window, which is left bound.</summary>
@@ -43,15 +56,29 @@ internal sealed unsafe class WorldPicture : IDisposable
             return;
         }
 
-        Gl.BindFramebuffer(Gl.Framebuffer, 0);
+        // The filter reads its neighbours a pixel of the picture apart. Run at another size, it finds edges between the pixels
+        // of the window that lie within one of the picture's, and blends across them: speckles. So it smooths the picture at
+        // its own size, and only that is stretched.
+        bool stretched = (width, height) != (plain.Width, plain.Height);
+        if (stretched)
+            (smoothed ??= MakeSmoothed()).Target.Bind();
+        else
+            Gl.BindFramebuffer(Gl.Framebuffer, 0);
         colors.Bind(TextureUnits.Picture);
         edgeFilter.Use();
         edgeFilter.Set("texel", Vector2.One / new Vector2(plain.Width, plain.Height));
         screen.Draw();
+        if (stretched)
+        {
+            smoothed!.Value.Target.CopyTo(0, width, height);
+            Gl.Viewport(0, 0, width, height);
+        }
     }
 
     public void Dispose()
     {
+        smoothed?.Target.Dispose();
+        smoothed?.Colors.Dispose();
         multisampled?.Dispose();
         plain.Dispose();
         colors.Dispose();

@@ -9,8 +9,11 @@ public sealed class SettingGame : RenderScaler
     private const string ScaleKey = "DPI", FrameRateKey = "FPS", ShadowsOffKey = "ShadowOn";
     private const float LowestScale = 0.2f;
 
-    /// <summary>By the drop-down's entry. The first is what a new player gets.</summary>
+    /// <summary>By the stored index. The first is what a new player gets.</summary>
     private static readonly float[] Scales = [0.8f, 1, 0.6f, 0.4f, LowestScale];
+
+    /// <summary>The stored index of each of the drop-down's entries, which stand sharpest first.</summary>
+    private static readonly int[] EntryScales = [1, 0, 2, 3, 4];
 
     private static readonly int[] FrameRates = [30, 60];
 
@@ -38,9 +41,9 @@ public sealed class SettingGame : RenderScaler
     /// <summary>The drop-down has changed.</summary>
     public void DPII()
     {
-        if (m_Dropdown?.Value is not { } entry || entry >= Scales.Length)
+        if (m_Dropdown?.Value is not { } entry || entry >= EntryScales.Length)
             return;
-        Store.SetInt(ScaleKey, entry);
+        Store.SetInt(ScaleKey, EntryScales[entry]);
         ApplyStoredScale();
     }
 
@@ -79,7 +82,7 @@ public sealed class SettingGame : RenderScaler
         Engine.Graphics.Shadows = shadows;
 
         // Quietly, or a stored index that is out of range would come back as the nearest entry.
-        m_Dropdown?.SetQuietly(Store.GetInt(ScaleKey));
+        m_Dropdown?.SetQuietly(Array.IndexOf(EntryScales, Store.GetInt(ScaleKey)) is >= 0 and var shown ? shown : Store.GetInt(ScaleKey));
         ApplyStoredScale();
     }
 
@@ -90,8 +93,6 @@ public sealed class SettingGame : RenderScaler
             return;
         Engine.Application.TargetFrameRate = FrameRates[choice];
         (choice == 0 ? FPSS30 : FPSS60)?.IsOn = true;
-        if (choice == 0)
-            Log.Trace("FOSSSS60");
     }
 
     private void ApplyStoredScale()

@@ -5,14 +5,20 @@ public sealed class AudioMixer : Asset
 {
     public List<MixerGroup> Groups { get; set; } = [];
 
-    /// <summary>Sets the volume of the group exposed under that name. When there is none: a warning, and false.</summary>
-    public bool SetParameter(string name, float decibels)
+    /// <summary>
+    /// Sets the volume in decibels, or the level as a factor, of the group that exposes it under that name. When there is none:
+    /// a warning, and false.
+    /// </summary>
+    public bool SetParameter(string name, float value)
     {
         foreach (var group in Groups)
         {
-            if (group.ExposedAs != name)
+            if (group.ExposedAs == name)
+                group.Volume = value;
+            else if (group.LevelExposedAs == name)
+                group.Level = value;
+            else
                 continue;
-            group.Volume = decibels;
             return true;
         }
         Engine.Current.Log.Warning($"No mixer parameter '{name}' is exposed.", this);

@@ -18,6 +18,15 @@ public sealed class MixerGroup : Asset, IAfterLoad
     /// <summary>The name under which <see cref="AudioMixer.SetParameter"/> sets <see cref="Volume"/>.</summary>
     public string? ExposedAs { get; set; }
 
+    /// <summary>
+    /// A plain factor from 0 (silence) on top of <see cref="Volume"/>: what a player's volume slider sets, leaving the decibels
+    /// that content balances and snapshots change alone.
+    /// </summary>
+    public float Level { get; set => field = MathF.Max(0, value); } = 1;
+
+    /// <summary>The name under which <see cref="AudioMixer.SetParameter"/> sets <see cref="Level"/>.</summary>
+    public string? LevelExposedAs { get; set; }
+
     void IAfterLoad.AfterLoad(DataNode node, DataReader reader)
     {
         for (var above = Parent; above is not null; above = above.Parent)
@@ -31,7 +40,7 @@ public sealed class MixerGroup : Asset, IAfterLoad
     internal float GainAt(float time)
     {
         float decibels = Volume + ChangeAt(time);
-        return decibels <= Silence ? 0 : MathF.Pow(10, decibels / 20) * (Parent?.GainAt(time) ?? 1);
+        return decibels <= Silence ? 0 : MathF.Pow(10, decibels / 20) * Level * (Parent?.GainAt(time) ?? 1);
     }
 
     internal void BeginTransition(float change, float now, float seconds) => transition = (ChangeAt(now), change, now, seconds);

@@ -41,7 +41,7 @@ internal sealed class AlertBanner
 
     private void Show(string message)
     {
-        layout.Shape(engine.Slot<Lettering>().FontOf(FontWeight.SemiBold), message);
+        layout.Shape(engine.Slot<Lettering>().FontOf(FontWeight.SemiBold), engine.Translation.Of(message));
         until = engine.Clock.RealTime + Seconds;
     }
 }

@@ -15,6 +15,7 @@ public sealed class InterfaceSystem
     private CanvasPainter? painter;
     private bool settling;
     private int seniority;
+    private int translationShown;
 
     internal InterfaceSystem(Engine engine)
     {
@@ -121,8 +122,21 @@ public sealed class InterfaceSystem
             constraint.Apply();
         foreach (var canvas in canvases)
             canvas.FitScreen();
+        if (engine.Translation.Version != translationShown)
+            RemeasureTexts();
         SettleLayout();
         canvases.Sort(static (a, b) => Rank(a).CompareTo(Rank(b)));
+    }
+
+    /// <summary>Another language has other lengths of text, and so other sizes wherever a size follows from one.</summary>
+    private void RemeasureTexts()
+    {
+        translationShown = engine.Translation.Version;
+        foreach (var canvas in canvases)
+        {
+            foreach (var label in canvas.Owner.GetAllInChildren<Label>())
+                label.Remeasure();
+        }
     }
 
     private void AnimateWidgets()

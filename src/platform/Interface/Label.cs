@@ -11,12 +11,27 @@ public class Label() : Graphic(catchesPointer: false)
     private const float ShrinkStep = 0.5f;
 
     private readonly TextLayout layout = new();
-    private (string Text, FontWeight Weight, bool EvenDigits)? shaped;
+    private (string Text, FontWeight Weight, bool EvenDigits, int Translation)? shaped;
     private (Vector2 Room, float Size, float MinSize, float LineSpacing, bool Wrap)? fitted;
     private float fittedSize;
     private float lastPixelSize;
+    private string shownText = "";
 
-    public string Text { get; set => Change(ref field, value ?? ""); } = "";
+    private (string Format, object?[] Values)? filledIn;
+
+    /// <summary>As scene data or code wrote it. What is shown is its translation, unless <see cref="Translated"/> is off.</summary>
+    public string Text
+    {
+        get;
+        set
+        {
+            filledIn = null;
+            Change(ref field, value ?? "");
+        }
+    } = "";
+
+    /// <summary>Whether the text is shown in the player's language. Off for names, and never for what the player types.</summary>
+    public bool Translated { get; set => Change(ref field, value); } = true;
 
     /// <summary>The type size: the height of an em, in canvas units.</summary>
     public float Size { get; set => Change(ref field, MathF.Max(0, value)); } = 20;
@@ -39,8 +54,46 @@ public class Label() : Graphic(catchesPointer: false)
 
     public Edges Padding { get; set => Change(ref field, value); }
 
+    /// <summary>
+    /// Shows a format filled in, such as "Buy {0} for {1}?": the format is translated as a whole before the values go in, in
+    /// the culture of the player's language. <see cref="Text"/> then holds it filled in as written.
+    /// </summary>
+    public void SetFormat(string format, params object?[] values)
+    {
+        Text = string.Format(Engine.Application.Culture, format, values);
+        filledIn = (format, values);
+    }
+
+    internal void Remeasure()
+    {
+        if (IsActive)
+            OnMeasureChanged();
+    }
+
     /// <summary>The type size after shrinking.</summary>
     public float ShownSize => FitInto(Padding.Inside(RectTransform.Rect).Size);
+
+    /// <summary>What is shown: the text in the player's language, or as written.</summary>
+    public string ShownText => Shaped == layout ? shownText : "";
+
+    /// <summary>
+    /// Whether the text spills out of its rectangle even at the smallest size to which it may shrink, or has to break inside a
+    /// word. A text in a rectangle of no size does not count: it is not laid out yet.
+    /// </summary>
+    public bool Overflows
+    {
+        get
+        {
+            // A line's own spacing may stick out a little above and below, and does not show.
+            const float LeadingSlack = 0.3f;
+            var room = Padding.Inside(RectTransform.Rect).Size;
+            if (room.X <= 0 || room.Y <= 0 || ShownText.Length == 0)
+                return false;
+            float size = FitInto(room);
+            var block = Measure(room.X, size);
+            return block.X > room.X + 0.5f || block.Y > room.Y + LeadingSlack * size || layout.SplitsAWord;
+        }
+    }
 
     /// <summary>The number of lines on which the text stands.</summary>
     public int LineCount => ShownSize > 0 ? layout.Lines.Length : 0;
@@ -52,14 +105,22 @@ public class Label() : Graphic(catchesPointer: false)
     {
         get
         {
-            if (shaped != (Text, Weight, EvenDigits))
+            var translation = Engine.Translation;
+            bool translated = Translated && Cursor is null;
+            int version = translated ? translation.Version : 0;
+            if (shaped != (Text, Weight, EvenDigits, version))
             {
-                layout.Shape(Engine.Slot<Lettering>().FontOf(Weight), Text, EvenDigits);
-                (shaped, fitted) = ((Text, Weight, EvenDigits), null);
+                shownText = translated ? Translate(translation) : Text;
+                layout.Shape(Engine.Slot<Lettering>().FontOf(Weight), shownText, EvenDigits);
+                (shaped, fitted) = ((Text, Weight, EvenDigits, version), null);
             }
             return layout;
         }
     }
+
+    private string Translate(Translation translation) => filledIn is var (format, values)
+        ? string.Format(Engine.Application.Culture, translation.Of(format), values)
+        : translation.Of(Text);
 
     /// <summary>The gap between characters that is nearest to a place across the rectangle, on a text of one line.</summary>
     internal int IndexAt(float x)

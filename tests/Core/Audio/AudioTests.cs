@@ -11,9 +11,9 @@ public class AudioTests
 
     [Theory]
     [InlineData($"ActionVolume: 0.5, ActionVolume: {{ type: Master, volume: 0.5 }}, ActionPlayMusic: {{ audioClip: {Menu}, fadeIn: 0 }}",
-        "music_1.AudioSource.Volume = 0.25; music_1.AudioSource.Loop = True; music_1.AudioSource.Output = mixer/music")]
+        "music_1.AudioSource.Volume = 0.25; music_1.AudioSource.Loop = True; music_1.AudioSource.Output = mixer/tunes")]
     [InlineData($"ActionVolume: 0.1, ActionVolume: {{ type: Sound, volume: 0.5 }}, ActionPlaySound: {{ audioClip: {Rain}, volume: 0.6 }}",
-        "sound2D_1.AudioSource.Volume = 0.3; sound2D_1.AudioSource.Loop = False; sound2D_1.AudioSource.Output = mixer/effects")]
+        "sound2D_1.AudioSource.Volume = 0.3; sound2D_1.AudioSource.Loop = False; sound2D_1.AudioSource.Output = mixer/cues")]
     [InlineData($"ActionPlaySound3D: {{ audioClip: {Rain}, position: invoker, pitch: 2, audioMixer: Custom, mixerGroup: mixer/world }}",
         "sound3D_1.Transform.Position = 0 0 -4; sound3D_1.AudioSource.Pitch = 2; sound3D_1.AudioSource.SpatialBlend = 0.85; "
         + "sound3D_1.AudioSource.Output = mixer/world")]
@@ -76,7 +76,7 @@ public class AudioTests
             Radio);
         Assert.Equal("done", game.TakeMarks());
         game.Step(rate, 1f / rate);
-        game.Expect("Radio.AudioSource.Volume = 0.1; Radio.AudioSource.IsPlaying = True; Radio.AudioSource.Output = mixer/effects");
+        game.Expect("Radio.AudioSource.Volume = 0.1; Radio.AudioSource.IsPlaying = True; Radio.AudioSource.Output = mixer/cues");
         game.Step(rate, 1f / rate);
         game.Expect("Radio.AudioSource.Volume = 0; Radio.AudioSource.IsPlaying = False");
     }

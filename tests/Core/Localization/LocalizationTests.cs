@@ -1,5 +1,6 @@
 using Tolvane.Core.Localization;
 using Tolvane.Core.Logic;
+using Tolvane.Platform.Interface;
 using static Tolvane.Core.Localization.LocString;
 
 namespace Tolvane.Tests.Core.Localization;
@@ -61,6 +62,47 @@ public class LocalizationTests
         game.Step(10);
         game.Expect("Sign.TextLocalized.Text = Fahren");
         Assert.Equal(1, LocalizationManager.Instance.onChangeLanguage.ListenerCount);
+    }
+
+    [Fact]
+    public void EveryTextOnScreenIsShownFromTheTableWithItsNumbersAndFilledInFormats()
+    {
+        using var game = new TestGame("""
+            - { name: Plain, Label: { text: Ride } }
+            - { name: Counted, Label: { text: Bike 3 of 14 } }
+            - { name: Named, Label: { text: Ride, translated: false } }
+            - name: Asked
+              Label:
+              LocalVariables: { Bike: Courier }
+              Actions: [ ActionChangeText: { text: /Asked, content: 'Buy {0}?', variable: local Bike } ]
+            """, (DatabaseFile, """
+            asset: DatabaseLocalization
+            languages: [ language: English, language: German ]
+            texts: { Ride: Fahren, 'Bike {0} of {1}': 'Rad {0} von {1}', 'Buy {0}?': '{0} kaufen?' }
+            """));
+        game.Get<Actions>("Asked").Execute();
+        game.Step();
+        Assert.Equal(["Ride", "Bike 3 of 14", "Ride", "Buy Courier?"], Shown());
+
+        LocalizationManager.Instance.ChangeLanguage(Language.German);
+        game.Step();
+        Assert.Equal(["Fahren", "Rad 3 von 14", "Ride", "Courier kaufen?"], Shown());
+        Assert.Equal("Buy Courier?", game.Get<Label>("Asked").Text);
+
+        LocalizationManager.Instance.ChangeLanguage(Language.English);
+        game.Step();
+        Assert.Equal(["Ride", "Bike 3 of 14", "Ride", "Buy Courier?"], Shown());
+
+        string[] Shown() => [.. new[] { "Plain", "Counted", "Named", "Asked" }.Select(path => game.Get<Label>(path).ShownText)];
+    }
+
+    [Theory]
+    [InlineData("'Level {0}': Level")]
+    [InlineData("'Buy {0}?': '{1} kaufen?'")]
+    public void ATranslationThatLosesAPlaceIsAFault(string entry)
+    {
+        using var game = new TestGame("", (DatabaseFile, $"{{ asset: DatabaseLocalization, languages: [ language: English, language: German ], texts: {{ {entry} }} }}"));
+        Assert.Contains("does not have the places", Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public class InputField : Selectable, IDrag, IKeys, ISelect, IDeselect, ISubmit
         Placeholder.Alive()?.Enabled = Text.Length == 0;
         if (Display.Alive() is not { } display)
             return;
-        (display.Text, display.Wrap, display.Cursor) = (Text, false, IsEditing ? cursor : null);
+        (display.Text, display.Wrap, display.Translated, display.Cursor) = (Text, false, false, IsEditing ? cursor : null);
         (cursor.Lit, cursor.Color) = (Scalar.Repeat(Clock.RealTime - lastEdit, BlinkPeriod) < BlinkPeriod / 2, FocusColor);
     }
 
