@@ -93,6 +93,8 @@ public sealed class SettingGame : RenderScaler
             return;
         Engine.Application.TargetFrameRate = FrameRates[choice];
         (choice == 0 ? FPSS30 : FPSS60)?.IsOn = true;
+        if (choice == 0)
+            Log.Trace("FOSSSS60");
     }
 
     private void ApplyStoredScale()
