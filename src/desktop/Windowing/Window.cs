@@ -12,10 +12,13 @@ internal sealed class Window : IDisposable
     private readonly SceneDrawer scene;
     private readonly InterfacePass canvases;
 
-    /// <summary>Draws in the window that <see cref="Open"/> has opened.</summary>
+    /// <summary>Draws in the window that <see cref="Open"/> has opened, or opens it at the engine's screen size.</summary>
+    /// <exception cref="CannotStartException">There is no display.</exception>
     public Window(Engine engine)
     {
         this.engine = engine;
+        if (!Raylib.IsWindowReady())
+            Open((int)engine.Application.ScreenSize.X, (int)engine.Application.ScreenSize.Y);
         LibraryLog.ReportTo(engine.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
