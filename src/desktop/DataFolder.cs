@@ -10,15 +10,29 @@ internal sealed class DataFolder : IDisposable
     private readonly FileStream claim;
     private readonly FileStream logFile;
 
+    /// <summary>
+    /// Nothing in the folder is changed until it is known to be fit, and the last run's log is kept until the store is open, so
+    /// that a start that fails leaves the folder as it was.
+    /// </summary>
     /// <exception cref="CannotStartException">The folder is in use or cannot be written.</exception>
     public DataFolder(string path)
     {
         try
         {
             Directory.CreateDirectory(path);
+            SqliteStoreFile.Check(path);
             claim = Claim(path);
-            logFile = new FileStream(Path.Combine(path, LogName), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
-            Store = new SqliteStoreFile(path);
+            try
+            {
+                Store = new SqliteStoreFile(path);
+                logFile = OpenLog(path);
+            }
+            catch
+            {
+                Store?.Dispose();
+                claim.Dispose();
+                throw;
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -52,6 +66,9 @@ internal sealed class DataFolder : IDisposable
     /// <summary>A stack trace means nothing to a player or to the author of a scene, so it goes to the file alone.</summary>
     private static string WithoutStack(string message) =>
         message.Split("\n   at ", 2) is [var sentence, _] ? $"{sentence} (more in {LogName})" : message;
+
+    private static FileStream OpenLog(string folder) =>
+        new(Path.Combine(folder, LogName), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
 
     /// <summary>The system lets go of the lock when the process ends, however it ends.</summary>
     private static FileStream Claim(string folder)

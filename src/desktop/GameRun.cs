@@ -18,6 +18,10 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         Allocator.KeepFreedMemory();
         var content = ContentIndex.FromFolders(options.ContentFolders);
         using var readAhead = new ReadAhead(content);
+
+        // Both are known to be usable before anything in the data folder changes.
+        if (!options.Headless)
+            Window.Open(options.Size.Width, options.Size.Height);
         using var data = new DataFolder(options.DataFolder);
         var engine = new Engine(new EngineOptions(content, data.Store)
         {

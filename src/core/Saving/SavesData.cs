@@ -7,9 +7,25 @@ public sealed class SavesData
 {
     private const string STORE_KEYFMT = "gamedata:profiles";
 
-    private readonly Profiles profiles = Records.Read<Profiles>(STORE_KEYFMT) ?? [];
+    private string storedText = IDataProvider.Current.GetString(STORE_KEYFMT);
+    private Profiles table = Records.Read<Profiles>(STORE_KEYFMT) ?? [];
 
     internal SavesData(SaveLoadManager manager) => manager.onSave += OnSave;
+
+    /// <summary>
+    /// The table as stored: it is read again whenever the stored text is not what was read or written last, so that deleting
+    /// the whole store deletes the profiles in memory too.
+    /// </summary>
+    private Profiles profiles
+    {
+        get
+        {
+            string text = IDataProvider.Current.GetString(STORE_KEYFMT);
+            if (text != storedText)
+                (table, storedText) = (Records.Read<Profiles>(STORE_KEYFMT) ?? [], text);
+            return table;
+        }
+    }
 
     /// <summary>The profile saved last, the earlier in the table when two tie; -1 when there is none.</summary>
     public int GetLastSave() => profiles.Count == 0 ? -1 : profiles.MaxBy(entry => entry.Value?.SavedAt ?? DateTime.MinValue).Key;

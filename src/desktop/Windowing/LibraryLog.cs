@@ -13,6 +13,12 @@ internal static unsafe class LibraryLog
     private static readonly string[] FatalBeginnings =
         ["GLFW: Failed to initialize", "GLFW: Error: 65542", "GLFW: Error: 65543", "GLFW: Error: 65545"];
 
+    /// <summary>Where the library's errors go once an engine runs; before that, to the terminal.</summary>
+    /// <remarks>Static, as the library's own log is: there is one window in a process.</remarks>
+    private static Log? engineLog;
+
+    public static void ReportTo(Log log) => engineLog = log;
+
     public static void Listen()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -29,7 +35,11 @@ internal static unsafe class LibraryLog
             Terminal.Complain(NoWindow);
             Environment.Exit((int)ExitCode.CannotStart);
         }
-        if (level >= (int)TraceLogLevel.Error)
-            Engine.Current.Log.Warning(message);
+        if (level < (int)TraceLogLevel.Error)
+            return;
+        if (engineLog is null)
+            Terminal.Complain(message);
+        else
+            engineLog.Warning(message);
     }
 }

@@ -12,16 +12,14 @@ internal sealed class Window : IDisposable
     private readonly SceneDrawer scene;
     private readonly InterfacePass canvases;
 
+    /// <summary>Draws in the window that <see cref="Open"/> has opened, or opens it at the engine's screen size.</summary>
     /// <exception cref="CannotStartException">There is no display.</exception>
     public Window(Engine engine)
     {
         this.engine = engine;
-        var size = engine.Application.ScreenSize;
-        LibraryLog.Listen();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow((int)size.X, (int)size.Y, "Tolvane Streets");
         if (!Raylib.IsWindowReady())
-            throw new CannotStartException(LibraryLog.NoWindow);
+            Open((int)engine.Application.ScreenSize.X, (int)engine.Application.ScreenSize.Y);
+        LibraryLog.ReportTo(engine.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
@@ -31,6 +29,17 @@ internal sealed class Window : IDisposable
     }
 
     public int RefreshRate { get; }
+
+    /// <summary>Opened before the engine, so that a start without a display has not touched the player's data.</summary>
+    /// <exception cref="CannotStartException">There is no display.</exception>
+    public static void Open(int width, int height)
+    {
+        LibraryLog.Listen();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(width, height, "Tolvane Streets");
+        if (!Raylib.IsWindowReady())
+            throw new CannotStartException(LibraryLog.NoWindow);
+    }
 
     public bool IsClosing { get; private set; }
 

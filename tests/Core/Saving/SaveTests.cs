@@ -205,6 +205,21 @@ public class SaveTests
         Assert.Equal("", game.TakeMarks());
     }
 
+    [Fact]
+    public void AfterTheWholeStoreIsDeletedOnlyNewSavesAreListed()
+    {
+        using var game = LogicGame.Start("");
+        Saves.Save(1);
+        Saves.Save(2);
+        game.Store.DeleteAll();
+        Assert.Equal(0, Saves.GetSavesCount());
+
+        Saves.Save(3);
+        Assert.Equal("[3]", JsonNode.Parse(game.Store.GetString("gamedata:profiles"))!["keys"]!.ToJsonString());
+        game.Restart();
+        Assert.Equal((1, 3), (Saves.GetSavesCount(), Saves.savesData.GetLastSave()));
+    }
+
     [Theory]
     [InlineData("31.12.2031 10:00:00", "01/02/2030 10:00:00", 7)]
     [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:00", 4)]
