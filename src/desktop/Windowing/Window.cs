@@ -23,6 +23,7 @@ internal sealed class Window : IDisposable
         if (!Raylib.IsWindowReady())
             throw new CannotStartException(LibraryLog.NoWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
+        ButtonEvents.Listen();
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
         scene = new SceneDrawer(engine);
