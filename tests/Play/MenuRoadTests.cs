@@ -157,6 +157,24 @@ public class MenuRoadTests
     }
 
     [Fact]
+    public void TheGarageShowsTheBikeThatHasTheFocusStartingWithTheOneRidden()
+    {
+        using var game = OpenWith(money: 0, ("Fisrt", 1), ("Bike01", 1), ("Bike03", 1), ("BIkeNow", 3));
+        game.ClickThrough("Open Garage");
+        Assert.Equal("Tile 3", game.Engine.Interface.EventSystem?.Selected?.Name);
+        Assert.Equal([3], BikesOnShow(game));
+        foreach (int bike in new[] { 4, 5, 12, 11 })
+        {
+            game.Tap(bike == 12 ? Key.DownArrow : bike == 11 ? Key.LeftArrow : Key.RightArrow);
+            Assert.Equal([bike], BikesOnShow(game));
+            Assert.True(game.Shows($"Details {bike}") && !game.Shows($"Details {bike - 1}"));
+        }
+        game.Tap(Key.Escape);
+        game.ClickThrough("Open Garage");
+        Assert.Equal([3], BikesOnShow(game));
+    }
+
+    [Fact]
     public void TheKeyboardAloneBuysAndChoosesABikeAndCollectsAReward()
     {
         using var game = OpenWith(money: 1000);
@@ -195,10 +213,10 @@ public class MenuRoadTests
         }
     }
 
-    private static TestGame OpenWith(int money)
+    private static TestGame OpenWith(int money, params (string Key, int Value)[] more)
     {
         var file = new MemoryStoreFile();
-        file.Commit([new StoreRow(StoreTable.Values, "MoneyAll", money)]);
+        file.Commit([new StoreRow(StoreTable.Values, "MoneyAll", money), .. more.Select(row => new StoreRow(StoreTable.Values, row.Key, row.Value))]);
         var game = new TestGame(TestGame.OptionsFor("") with { StoreFile = file }, "menu");
         game.Step(2);
         return game;
