@@ -153,8 +153,12 @@ public class CallTests
         using var game = new TestGame("- use: phone/pocket");
         game.Step(270, 0.25f);
         game.WaitFor("Call");
-        foreach (var key in (Key[])[Key.Space, Key.LeftArrow, Key.Return, Key.UpArrow, Key.Space])
+        foreach (var key in (Key[])[Key.Space, Key.LeftArrow, Key.W, Key.UpArrow, Key.D, Key.Space])
             game.Hit(key);
         Assert.True(game.Page is call_app { line_denial: false });
+
+        // Return is the phone's own key, as the right button is: it answers.
+        game.Hit(Key.Return);
+        Assert.True(game.Page is call_app { line_denial: true });
     }
 }
