@@ -51,6 +51,10 @@ public class PhoneRideTests
         Assert.False(pocket.IsInView);
         Assert.True(game.ScreenRectOf("/Phone/Screen/Handset").Max.Y < 0, "the phone is off the screen");
         Assert.Equal("Ride on", game.Engine.Interface.EventSystem?.Selected?.Name);
+
+        // A page that changes behind the card, as H changes it, leaves the card its focus.
+        game.Hit(Key.H);
+        Assert.Equal("Ride on", game.Engine.Interface.EventSystem?.Selected?.Name);
         string shown = game.Shown;
         game.Tap(Key.Return);
         game.Run(1);

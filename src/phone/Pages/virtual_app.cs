@@ -118,7 +118,12 @@ public partial class virtual_app : Component
             StartRoutine(my_controller.activate_sp_page(page));
     }
 
-    protected void MarkSelection() => Engine.Interface.EventSystem?.Select(SelectedIcon);
+    /// <summary>Not while a menu or a card has the keys: a page that changes behind one must not take its focus.</summary>
+    protected void MarkSelection()
+    {
+        if (!Engine.Interface.MenuHasKeys)
+            Engine.Interface.EventSystem?.Select(SelectedIcon);
+    }
 
     private void MoveSelection(bool down)
     {
