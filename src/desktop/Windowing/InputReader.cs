@@ -63,15 +63,25 @@ internal sealed class InputReader(InputState input)
     {
         while (ButtonEvents.TryTake(out var heard))
         {
-            if (Array.FindIndex(Buttons, each => each.Button == heard.Button) is not (>= 0 and var index))
+            if (KeyOf(heard.Button) is not { } key)
                 continue;
             if (heard.At != pointer)
                 feed.MovePointer((pointer = heard.At) with { Y = screenHeight - heard.At.Y });
             if (heard.Down)
-                feed.Press(Buttons[index].Key);
+                feed.Press(key);
             else
-                feed.Release(Buttons[index].Key);
+                feed.Release(key);
         }
+    }
+
+    private static Key? KeyOf(MouseButton button)
+    {
+        foreach (var (each, key) in Buttons)
+        {
+            if (each == button)
+                return key;
+        }
+        return null;
     }
 
     /// <summary>Misses a click that began and ended between two polls.</summary>
