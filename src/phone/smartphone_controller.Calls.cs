@@ -71,6 +71,29 @@ public sealed partial class smartphone_controller
         public AudioClip? conversation_s;
     }
 
+    // A contact's own operations, reached from scene data by the contact's place in contacts, as receive_call and call_contact
+    // are. For no such contact, the setters do nothing and the getters answer as for a fresh contact that is neither
+    // reachable nor hidden.
+
+    public void set_total_contact_control(byte contact, bool hide, bool awailable, byte in_id, byte out_id) =>
+        contacts.ElementAtOrDefault(contact)?.set_total_contact_control(hide, awailable, in_id, out_id);
+
+    public void set_contact_status(byte contact, bool reachable) => contacts.ElementAtOrDefault(contact)?.set_contact_status(reachable);
+
+    public bool get_contact_status(byte contact) => contacts.ElementAtOrDefault(contact)?.get_contact_status() ?? false;
+
+    public void set_hide_status(byte contact, bool hide) => contacts.ElementAtOrDefault(contact)?.set_hide_status(hide);
+
+    public bool get_hided_status(byte contact) => contacts.ElementAtOrDefault(contact)?.get_hided_status() ?? false;
+
+    public void set_current_in_id(byte contact, byte id) => contacts.ElementAtOrDefault(contact)?.set_current_in_id(id);
+
+    public byte get_current_in_id(byte contact) => contacts.ElementAtOrDefault(contact)?.get_current_in_id() ?? 0;
+
+    public void set_current_out_id(byte contact, byte id) => contacts.ElementAtOrDefault(contact)?.set_current_out_id(id);
+
+    public byte get_current_out_id(byte contact) => contacts.ElementAtOrDefault(contact)?.get_current_out_id() ?? 0;
+
     internal IEnumerable<call_app> CallPages => Pages.OfType<call_app>().Where(page => page.app_id == call_app_id);
 
     private bool CanTakeCall => !phone_busy && !CallPages.Any(page => page.Owner.IsActiveInScene);

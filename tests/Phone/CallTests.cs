@@ -1,3 +1,4 @@
+using Tolvane.Core.Variables;
 using Tolvane.Phone.Calls;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
@@ -117,6 +118,48 @@ public class CallTests
     }
 
     [Fact]
+    public void SceneDataReachesEachContactByItsPlaceAndGranAnswersOnceALevelIsWon()
+    {
+        using var game = new TestGame($$"""
+            - { use: phone/pocket, with: { rings: false } }
+            - name: Story
+              Trigger:
+                on: { IgniterKeyDown: K }
+                then:
+                  - ActionMethods:
+                      - /Phone smartphone_controller.set_hide_status({{Stranger}}, false)
+                      - /Phone smartphone_controller.set_total_contact_control({{Otto}}, true, false, 0, 0)
+                      - /Phone smartphone_controller.set_current_out_id({{Mara}}, 7)
+                      - /Phone smartphone_controller.set_contact_status(200, true)
+            """);
+        game.Step();
+        var phone = game.Phone;
+        Assert.Equal((false, true, false), (phone.get_contact_status(2), phone.get_hided_status(Stranger), phone.get_contact_status(200)));
+
+        game.Tap(Key.K);
+        Assert.Equal((false, true, false, 7), (phone.get_hided_status(Stranger), phone.get_hided_status(Otto),
+            phone.get_contact_status(Otto), phone.get_current_out_id(Mara)));
+
+        // Otto no longer answers: the denial is heard. Gran does once a level is won.
+        game.Hit(Key.P);
+        game.Unlock();
+        game.RunUntil(() => !game.Speaker.IsPlaying);
+        phone.call_contact(Otto);
+        AssertHeard(game.Get<call_app>().abonent_denial!);
+        game.WaitFor("Home");
+        VariablesManager.SetGlobal("LevelComNum", 1);
+        Assert.True(phone.get_contact_status(2));
+        phone.call_contact(2);
+        AssertHeard(phone.contacts[2].oucoming_calls![0].conversation_s!);
+
+        void AssertHeard(Tolvane.Platform.Audio.AudioClip clip)
+        {
+            game.RunUntil(() => game.Speaker.IsPlaying);
+            Assert.Equal(clip.Length, game.RunUntil(() => !game.Speaker.IsPlaying), 0.05f);
+        }
+    }
+
+    [Fact]
     public void CallsThatLeadNowhereEndByThemselves()
     {
         using var game = AtHome();
@@ -153,8 +196,12 @@ public class CallTests
         using var game = new TestGame("- use: phone/pocket");
         game.Step(270, 0.25f);
         game.WaitFor("Call");
-        foreach (var key in (Key[])[Key.Space, Key.LeftArrow, Key.Return, Key.UpArrow, Key.Space])
+        foreach (var key in (Key[])[Key.Space, Key.LeftArrow, Key.W, Key.UpArrow, Key.D, Key.Space])
             game.Hit(key);
         Assert.True(game.Page is call_app { line_denial: false });
+
+        // Return is the phone's own key, as the right button is: it answers.
+        game.Hit(Key.Return);
+        Assert.True(game.Page is call_app { line_denial: true });
     }
 }

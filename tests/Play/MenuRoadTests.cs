@@ -94,9 +94,84 @@ public class MenuRoadTests
             int rest = game.ShownMoney - game.NumberOn(offer);
             var place = game.ScreenPointOf(at ?? offer);
             game.Click(place);
+            game.Click("Confirm purchase");
             game.Click(place);
             Assert.Equal((rest, rest, 1), (game.ShownMoney, game.Store.GetInt("MoneyAll"), game.Store.GetInt(key)));
         }
+    }
+
+    [Fact]
+    public void APurchaseIsAskedFirstAndCanBeCancelledByMouseOrKeys()
+    {
+        using var game = OpenWith(money: 2000);
+        game.ClickThrough("Open Garage", "Tile 2", "Buy bike 2");
+        Assert.Equal("Buy Courier for 2,000? You have 2,000.", game.TextOn("/Dialogs/Buy/Card/Text"));
+        game.ClickThrough("/Dialogs/Buy/Card/Buttons/Dismiss");
+        AssertNotSold();
+
+        // The keys: Escape, or Cancel beside Buy, says no; Buy has the focus, so Return says yes.
+        game.Tap(Key.Return);
+        Assert.True(game.Shows("/Dialogs/Buy"));
+        game.Tap(Key.Escape);
+        AssertNotSold();
+        game.Tap(Key.Return);
+        game.Tap(Key.LeftArrow);
+        game.Tap(Key.Return);
+        AssertNotSold();
+        game.Tap(Key.Return);
+        game.Tap(Key.Return);
+        Assert.Equal((0, 1), (game.Store.GetInt("MoneyAll"), game.Store.GetInt("Bike02")));
+        Assert.Equal("Choose 2", game.Engine.Interface.EventSystem?.Selected?.Name);
+
+        void AssertNotSold()
+        {
+            Assert.False(game.Shows("/Dialogs/Buy"));
+            Assert.Equal((2000, 0), (game.Store.GetInt("MoneyAll"), game.Store.GetInt("Bike02")));
+            Assert.Equal("Button", game.Engine.Interface.EventSystem?.Selected?.Name);
+        }
+    }
+
+    [Fact]
+    public void WhatTheMoneyCannotBuyIsVeiledAndTheRefusalSaysWhatIsMissing()
+    {
+        using var game = OpenWith(money: 59_520);
+        game.ClickThrough("Open Garage", "Tile 7");
+        Assert.Equal(("59,520", "Buy for 57,520", "57,520"),
+            (game.TextOn("/Purse/Row/Money/Text"), game.TextOn("Buy bike 7"), game.TextOn("Price 7")));
+        Assert.Equal([8, 9, 10, 11, 12, 13, 14], Veiled());
+        var levels = game.ScreenRectOf("/Purse/Row/Levels");
+
+        game.ClickThrough("Buy bike 7", "Confirm purchase");
+        Assert.Equal([3, 4, 5, 6, 8, 9, 10, 11, 12, 13, 14], Veiled());
+        Assert.Equal(levels, game.ScreenRectOf("/Purse/Row/Levels"));
+        game.ClickThrough("Tile 3", "Buy bike 3");
+        Assert.Equal("Boardwalk costs 10,000, and you have 2,000: 8,000 more is needed.", game.TextOn("/Dialogs/Too dear/Card/Text"));
+        Assert.Equal((2000, 0), (game.Store.GetInt("MoneyAll"), game.Store.GetInt("Bike03")));
+
+        // Numbers follow the language.
+        game.Engine.Application.Culture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        game.Step();
+        Assert.Equal(("2.000", "10.000"), (game.TextOn("/Purse/Row/Money/Text"), game.TextOn("Price 3")));
+
+        int[] Veiled() => [.. Enumerable.Range(1, 14).Where(bike => game.Shows($"Short {bike}"))];
+    }
+
+    [Fact]
+    public void TheGarageShowsTheBikeThatHasTheFocusStartingWithTheOneRidden()
+    {
+        using var game = OpenWith(money: 0, ("Fisrt", 1), ("Bike01", 1), ("Bike03", 1), ("BIkeNow", 3));
+        game.ClickThrough("Open Garage");
+        Assert.Equal("Tile 3", game.Engine.Interface.EventSystem?.Selected?.Name);
+        Assert.Equal([3], BikesOnShow(game));
+        foreach (int bike in new[] { 4, 5, 12, 11 })
+        {
+            game.Tap(bike == 12 ? Key.DownArrow : bike == 11 ? Key.LeftArrow : Key.RightArrow);
+            Assert.Equal([bike], BikesOnShow(game));
+            Assert.True(game.Shows($"Details {bike}") && !game.Shows($"Details {bike - 1}"));
+        }
+        game.Tap(Key.Escape);
+        game.ClickThrough("Open Garage");
+        Assert.Equal([3], BikesOnShow(game));
     }
 
     [Fact]
@@ -108,7 +183,7 @@ public class MenuRoadTests
         TapAll(Key.Return);
         Assert.Equal((2000, "Watch advert"), (game.ShownMoney, game.Engine.Interface.EventSystem?.Selected?.Name));
 
-        TapAll(Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.LeftArrow, Key.Return, Key.RightArrow, Key.Return, Key.Return, Key.Return, Key.Escape);
+        TapAll(Key.UpArrow, Key.UpArrow, Key.UpArrow, Key.LeftArrow, Key.Return, Key.RightArrow, Key.Return, Key.Return, Key.Return, Key.Return, Key.Escape);
         Assert.Equal((0, 2), (game.ShownMoney, game.Store.GetInt("BIkeNow")));
         Assert.Equal("Open Garage", game.Engine.Interface.EventSystem?.Selected?.Name);
 
@@ -138,10 +213,10 @@ public class MenuRoadTests
         }
     }
 
-    private static TestGame OpenWith(int money)
+    private static TestGame OpenWith(int money, params (string Key, int Value)[] more)
     {
         var file = new MemoryStoreFile();
-        file.Commit([new StoreRow(StoreTable.Values, "MoneyAll", money)]);
+        file.Commit([new StoreRow(StoreTable.Values, "MoneyAll", money), .. more.Select(row => new StoreRow(StoreTable.Values, row.Key, row.Value))]);
         var game = new TestGame(TestGame.OptionsFor("") with { StoreFile = file }, "menu");
         game.Step(2);
         return game;

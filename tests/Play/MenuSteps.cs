@@ -42,13 +42,13 @@ public static class MenuSteps
         }
 
         public void BuyAndChooseBike(int bike) =>
-            game.ClickThrough("Open Garage", $"Tile {bike}", $"Buy bike {bike}", $"Choose {bike}", "/Garage/Screen/Heading/Back");
+            game.ClickThrough("Open Garage", $"Tile {bike}", $"Buy bike {bike}", "Confirm purchase", $"Choose {bike}", "/Garage/Screen/Heading/Back");
 
         public void BuyItem(int item)
         {
             game.ClickThrough("Open Shop");
             game.ScrollTo(item);
-            game.ClickThrough($"Shelf {item}", "/Shop/Screen/Heading/Back");
+            game.ClickThrough($"Shelf {item}", "Confirm purchase", "/Shop/Screen/Heading/Back");
         }
 
         /// <summary>Turns the wheel over the open shop until that item is within reach.</summary>

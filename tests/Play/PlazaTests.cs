@@ -54,6 +54,69 @@ public class PlazaTests
         Assert.Equal((INPUT_TYPE.Directional, "Orbit"), (game.Get<PlayerCharacter>().inputType, MotorOf(game)));
     }
 
+    [Fact]
+    public void AClickPicksTheSignThatIsSeenThereEvenJustAboveANearerOne()
+    {
+        using var game = new TestGame("""
+            - { name: Camera, tag: MainCamera, position: [0, 2.05, 0], Camera: { fieldOfView: 40 } }
+            - { name: Picked, LocalVariables: { Sign: '' } }
+            - each: [ { title: Near, at: [0, 0, 3] }, { title: Far, at: [0, 0.6, 7] } ]
+              use: plaza/spot
+              with:
+                icon: camera
+                paint: '#e0603a'
+                bearing: 0
+                actions: [ ActionVariablesAssignString: { variable: local Sign on /Picked, value: $title } ]
+              position: $at
+            """);
+        game.Step(2);
+        foreach (string sign in new[] { "Far", "Near" })
+        {
+            game.Click(game.ScreenPointOf($"/{sign}/Sign/Placard/Chip"));
+            game.Step();
+            Assert.Equal(sign, game.Get<Tolvane.Core.Variables.LocalVariables>("/Picked").Get("Sign")?.Get());
+        }
+    }
+
+    [Fact]
+    public void TheKeyCardLeavesTheCameraSignsInViewUntilHAsksForTheKeys()
+    {
+        using var game = TestGame.Open("plaza");
+        game.Run(0.5f);
+        var card = game.ScreenRectOf("/Hud/Card");
+        var signs = new[] { "Follow", "Target", "Fixed", "Railway", "Tween" }.Select(sign => game.ScreenRectOf($"/Spots/{sign}/Sign/Placard/Chip"));
+        Assert.All(signs, sign => Assert.False(sign.Overlaps(card), $"{sign} is under the card at {card}"));
+        Assert.False(game.Shows("/Hud/Card/Keys"));
+
+        game.Tap(Key.H);
+        Assert.True(game.Shows("/Hud/Card/Keys") && !game.Shows("/Hud/Card/Ask for keys"));
+        game.Tap(Key.H);
+        Assert.True(!game.Shows("/Hud/Card/Keys") && game.Shows("/Hud/Card/Ask for keys"));
+        Assert.Equal("Market coins", game.TextOn("/Belongings/Row/Purse note"));
+    }
+
+    [Fact]
+    public void NobodyWalksOrJumpsIntoTheFountain()
+    {
+        using var game = TestGame.Open("plaza");
+        var player = game.Get<PlayerCharacter>();
+        // W runs the way the camera looks, which is north, across the basin.
+        foreach (float x in new[] { -2.6f, 0, 1.4f, 3 })
+        {
+            player.characterLocomotion.Teleport(new Vector3(x, 0, -6.5f));
+            game.Run(0.3f);
+            game.Press(Key.W);
+            for (int jump = 0; jump < 5; jump++)
+            {
+                game.Run(0.5f);
+                game.Tap(Key.Space);
+            }
+            game.Release(Key.W);
+            game.Run(1);
+            Assert.True(player.Transform.Position.Flat.Length() > 3.9f, $"from x = {x}, the player stands at {player.Transform.Position}");
+        }
+    }
+
     [Theory]
     [InlineData(0, 11)]
     [InlineData(12.4f, 7)]

@@ -66,7 +66,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Taps a key until it has had its effect, as a player would if a transition swallowed it.</summary>
     public void TapUntil(string key, Func<bool> done) => Insist(_ => Tap(key), done);
 
-    /// <summary>Clicks ever more slowly until it has had its effect: a click that fits inside one slow frame is lost.</summary>
+    /// <summary>Clicks ever more slowly until it has had its effect, as a player would if a transition swallowed it.</summary>
     public void ClickUntil(Vector2 position, Func<bool> done) => Insist(pause =>
     {
         MoveTo(position);

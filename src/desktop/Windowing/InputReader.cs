@@ -48,10 +48,45 @@ internal sealed class InputReader(InputState input)
 
     private void ReadMouse(float screenHeight)
     {
-        if (Raylib.GetMousePosition() is var position && position != pointer)
-            feed.MovePointer((pointer = position) with { Y = screenHeight - position.Y });
         if (Raylib.GetMouseWheelMoveV().Y is not 0 and var notches)
             feed.TurnWheel(notches);
+        if (ButtonEvents.Listening)
+            ReadHeardButtons(screenHeight);
+        else
+            PollButtons();
+        if (Raylib.GetMousePosition() is var position && position != pointer)
+            feed.MovePointer((pointer = position) with { Y = screenHeight - position.Y });
+    }
+
+    /// <summary>Each press and release that happened, where it happened: the engine gives each a frame of its own.</summary>
+    private void ReadHeardButtons(float screenHeight)
+    {
+        while (ButtonEvents.TryTake(out var heard))
+        {
+            if (KeyOf(heard.Button) is not { } key)
+                continue;
+            if (heard.At != pointer)
+                feed.MovePointer((pointer = heard.At) with { Y = screenHeight - heard.At.Y });
+            if (heard.Down)
+                feed.Press(key);
+            else
+                feed.Release(key);
+        }
+    }
+
+    private static Key? KeyOf(MouseButton button)
+    {
+        foreach (var (each, key) in Buttons)
+        {
+            if (each == button)
+                return key;
+        }
+        return null;
+    }
+
+    /// <summary>Misses a click that began and ended between two polls.</summary>
+    private void PollButtons()
+    {
         foreach (var (button, key) in Buttons)
         {
             if (Raylib.IsMouseButtonPressed(button))

@@ -21,6 +21,7 @@ internal sealed class Window : IDisposable
             Open((int)engine.Application.ScreenSize.X, (int)engine.Application.ScreenSize.Y);
         LibraryLog.ReportTo(engine.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
+        ButtonEvents.Listen();
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
         scene = new SceneDrawer(engine);

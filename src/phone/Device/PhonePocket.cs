@@ -21,6 +21,12 @@ public sealed class PhonePocket : Component
 
     public bool IsOut => phone.phone_busy || (phone.phone_on && phone.active_app_id != phone.locked_app_id);
 
+    /// <summary>
+    /// Out, and no card over the game has the keys: a card would cover the phone's corner and share the keys with it, so the
+    /// phone steps aside until it has gone, and comes back as it was.
+    /// </summary>
+    public bool IsInView => IsOut && !Engine.Interface.MenuHasKeys;
+
     /// <summary>Takes the phone out, switching it on if need be, or puts it away.</summary>
     public void Toggle() => phone.phone_physical_button_press((int)(phone.phone_on ? PHYSIC_BUTTON.POWER : PHYSIC_BUTTON.POWER_LONG));
 
@@ -38,7 +44,7 @@ public sealed class PhonePocket : Component
 
     protected override void OnLateFrame()
     {
-        shareOut = Scalar.Clamp01(shareOut + (IsOut ? 1 : -1) * Clock.RealDelta / slideSeconds);
+        shareOut = Scalar.Clamp01(shareOut + (IsInView ? 1 : -1) * Clock.RealDelta / slideSeconds);
         handset?.AnchoredPosition = raised + Vector2.Down * depth * MathF.Pow(1 - shareOut, 3);
 
         // A phone on the screen has no place in the world, so its torch shines from where the player looks.

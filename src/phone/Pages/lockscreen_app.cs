@@ -5,7 +5,7 @@ namespace Tolvane.Phone.Pages;
 /// <summary>The dark screen.</summary>
 public sealed class locked_app : virtual_app;
 
-/// <summary>Slide to unlock: by dragging, or by holding the right button or the page's axis.</summary>
+/// <summary>Slide to unlock: by dragging, or by holding the right button, Return or the page's axis.</summary>
 public sealed class lockscreen_app : virtual_app
 {
     /// <summary>Slider units a second.</summary>
@@ -44,7 +44,9 @@ public sealed class lockscreen_app : virtual_app
 
     protected override void OnPhysicsStep()
     {
-        if (Input.IsHeld(Key.MouseRight) || (actions_axises is [var axis, ..] && Input.Axis(axis) > 0))
+        // Return is the right button's stand-in among the keys, when no menu or card keeps the keys for itself.
+        bool byKey = (Input.IsHeld(Key.Return) || Input.IsHeld(Key.KeypadEnter)) && !Engine.Interface.MenuHasKeys;
+        if (Input.IsHeld(Key.MouseRight) || byKey || (actions_axises is [var axis, ..] && Input.Axis(axis) > 0))
             my_slider?.Value += PushSpeed * Clock.Delta;
     }
 

@@ -89,6 +89,26 @@ public partial class virtual_app : Component
         // Hidden buttons count too: so the button that answered a call also ends it.
         if (Input.WasPressed("Fire2"))
             SelectedIcon?.Get<Button>()?.OnClick.Raise();
+
+        if (KeysAreFree)
+            FollowKeys();
+    }
+
+    /// <summary>
+    /// The bike keeps its keys while the phone is out, so the phone is worked by keys that riding leaves alone: Tab and Shift
+    /// with Tab as the wheel, Return as the right button. A menu or card on the screen keeps them for itself.
+    /// </summary>
+    private bool KeysAreFree => !Engine.Interface.MenuHasKeys;
+
+    /// <summary>A phone in a hand has its controller switched off, and Tab raises and lowers the hand.</summary>
+    private bool TabIsFree => my_controller is { IsActive: true };
+
+    private void FollowKeys()
+    {
+        if (Input.WasPressed(Key.Tab) && TabIsFree)
+            MoveSelection(down: !Input.ShiftHeld);
+        if (Input.WasPressed(Key.Return) || Input.WasPressed(Key.KeypadEnter))
+            SelectedIcon?.Get<Button>()?.OnClick.Raise();
     }
 
     /// <summary>Starts a page change that is dropped if something else hides this page first.</summary>
@@ -98,7 +118,12 @@ public partial class virtual_app : Component
             StartRoutine(my_controller.activate_sp_page(page));
     }
 
-    protected void MarkSelection() => Engine.Interface.EventSystem?.Select(SelectedIcon);
+    /// <summary>Not while a menu or a card has the keys: a page that changes behind one must not take its focus.</summary>
+    protected void MarkSelection()
+    {
+        if (!Engine.Interface.MenuHasKeys)
+            Engine.Interface.EventSystem?.Select(SelectedIcon);
+    }
 
     private void MoveSelection(bool down)
     {

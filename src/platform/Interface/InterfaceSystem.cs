@@ -1,5 +1,6 @@
 using Tolvane.Platform.Interface.Events;
 using Tolvane.Platform.Interface.Painting;
+using Tolvane.Platform.Interface.Widgets;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Platform.Interface;
@@ -16,6 +17,7 @@ public sealed class InterfaceSystem
     private bool settling;
     private int seniority;
     private int translationShown;
+    private bool menuHadKeys;
 
     internal InterfaceSystem(Engine engine)
     {
@@ -30,6 +32,15 @@ public sealed class InterfaceSystem
 
     /// <summary>The event system in charge; without one the interface takes no input.</summary>
     public EventSystem? EventSystem => Events.System;
+
+    /// <summary>
+    /// Whether a menu or a card has the keyboard: what is selected is a widget that the arrows and Return work, now or when this
+    /// frame's keys were handed out (so a Return that closed a card is not taken again by the game). Widgets that are on screen
+    /// during play are not navigable, so while one of them is selected the keys are the game's.
+    /// </summary>
+    public bool MenuHasKeys => menuHadKeys || MenuHoldsSelection;
+
+    private bool MenuHoldsSelection => EventSystem?.Selected?.Get<Selectable>() is { Navigable: true, IsInteractable: true };
 
     public ImmediateLabels Labels { get; } = new();
 
@@ -111,6 +122,7 @@ public sealed class InterfaceSystem
         Labels.Clear();
         if (canvases.Count > 0 || Events.Raycasters.Count > 0)
             EventSystem.Ensure(engine);
+        menuHadKeys = MenuHoldsSelection;
         Events.Module?.Process();
         mouseOver.Update(engine);
     }

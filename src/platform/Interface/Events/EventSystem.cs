@@ -30,10 +30,15 @@ public sealed class EventSystem : Component
     {
         PointerHit nearest = default;
         var canvases = Engine.Interface.Canvases;
-        for (int i = canvases.Count - 1; i >= 0 && nearest.Object is null; i--)
-            nearest = CanvasRaycaster.Cast(canvases[i], screenPoint);
-        if (nearest is { Object: not null, Camera: null })
-            return nearest;
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            // A canvas in the world is one more thing in it, so the nearest wins, as among colliders: two signs can overlap.
+            var hit = CanvasRaycaster.Cast(canvases[i], screenPoint);
+            if (hit is { Object: not null, Camera: null })
+                return hit;
+            if (hit.Object is not null && (nearest.Object is null || hit.Distance < nearest.Distance))
+                nearest = hit;
+        }
 
         foreach (var raycaster in Registry.Raycasters)
         {
