@@ -11,6 +11,7 @@ public class LevelTests(ITestOutputHelper output)
     public void ARiderWithOnlyKeysAndTheFirstBikeWinsEveryLevelInTimeAndIsPaidWhatWasOffered()
     {
         using var game = StreetSteps.OpenAt(level: 1);
+        var camera = new Tolvane.Tests.Game.Riding.ChaseCameraWatch(game);
         var firstRoute = game.Route;
         (float Length, int Reward) before = default;
         for (int level = 1; level <= LevelCount; level++)
@@ -32,6 +33,7 @@ public class LevelTests(ITestOutputHelper output)
             game.AwaitScreen("Briefing");
         }
         Assert.Equal(firstRoute, game.Route);
+        camera.AssertGood();
         Assert.Equal(LevelCount + 1, game.NumberOn("/Hud/Left/Level"));
 
         // Apart from the stars that lay on the way.
