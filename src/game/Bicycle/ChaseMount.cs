@@ -1,3 +1,4 @@
+using Tolvane.Game.Rider;
 using Tolvane.Platform.Physics;
 
 namespace Tolvane.Game.Bicycle;
@@ -25,10 +26,18 @@ public sealed class ChaseMount : Component
     /// <summary>In metres: how far aside the eye may step round a thin thing. Anything that it cannot clear is a wall.</summary>
     private const float LongestStep = 1.5f;
 
+    private const string ThrownHips = "root/Hips";
+
+    /// <summary>In seconds: how long the look takes to settle on a crash.</summary>
+    private const float AimShift = 0.4f;
+
     public bicycle_code bike = null!;
 
     /// <summary>A child, placed where the camera should be.</summary>
     public Transform eye = null!;
+
+    /// <summary>A child at which the eye looks. After a crash it goes to between the bike and the thrown rider.</summary>
+    public Transform? aim;
 
     /// <summary>The local point towards which the eye is drawn in.</summary>
     public Vector3 pivot = Vector3.Up;
@@ -44,6 +53,8 @@ public sealed class ChaseMount : Component
     private Vector3 boom;
     private float extension = 1, extensionSpeed;
     private float heading, turnSpeed;
+    private Vector3 aimAtRest, aimSpeed;
+    private RiderSeat? seat;
 
     // The thin thing that the eye last stepped round, and to which side, so that it never jumps across it.
     private Collider? skirted;
@@ -58,11 +69,15 @@ public sealed class ChaseMount : Component
         (heading, turnSpeed) = (BikeHeading, 0);
         (extension, extensionSpeed) = (1, 0);
         Place();
+        aim?.LocalPosition = aimAtRest;
+        aimSpeed = Vector3.Zero;
     }
 
     protected override void OnWake()
     {
         boom = eye.LocalPosition - pivot;
+        aimAtRest = aim?.LocalPosition ?? Vector3.Zero;
+        seat = bike.Owner.GetInChildren<RiderSeat>(includeInactive: true);
         Snap();
     }
 
@@ -71,6 +86,20 @@ public sealed class ChaseMount : Component
         if (!bike.crashed)
             heading = Damping.FollowAngle(heading, BikeHeading, ref turnSpeed, turnLag, Clock.Delta);
         Place();
+        Aim();
+    }
+
+    private void Aim()
+    {
+        if (aim is null)
+            return;
+        var target = aimAtRest;
+        if (bike.crashed)
+        {
+            var hips = seat?.Rider.Alive()?.Thrown.Alive()?.Find(ThrownHips)?.Transform.Position ?? bike.Transform.Position;
+            target = Transform.InverseTransformPoint((bike.Transform.Position + hips) / 2);
+        }
+        aim.LocalPosition = Damping.Follow(aim.LocalPosition, target, ref aimSpeed, AimShift, Clock.Delta);
     }
 
     private void Place()
