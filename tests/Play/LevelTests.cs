@@ -1,4 +1,5 @@
 using Tolvane.Platform.Input;
+using Tolvane.Tests.Game.Riding;
 
 namespace Tolvane.Tests.Play;
 
@@ -11,7 +12,7 @@ public class LevelTests(ITestOutputHelper output)
     public void ARiderWithOnlyKeysAndTheFirstBikeWinsEveryLevelInTimeAndIsPaidWhatWasOffered()
     {
         using var game = StreetSteps.OpenAt(level: 1);
-        var camera = new Tolvane.Tests.Game.Riding.ChaseCameraWatch(game);
+        var camera = new ChaseCameraWatch(game);
         var firstRoute = game.Route;
         (float Length, int Reward) before = default;
         for (int level = 1; level <= LevelCount; level++)

@@ -66,10 +66,10 @@ public class CrashTests
     }
 
     [Theory]
-    [InlineData("a wall head on")]
-    [InlineData("a pedestrian")]
-    [InlineData("a wall in a turn")]
-    public void AfterHittingSomethingTheBikeLiesOnItsSideInViewUntilTheComebackFadesItBackOntoTheRoad(string hit)
+    [InlineData("a wall head on", 60)]
+    [InlineData("a pedestrian", 20)]
+    [InlineData("a wall in a turn", 30)]
+    public void AfterHittingSomethingTheBikeLiesOnItsSideInViewUntilTheComebackFadesItBackOntoTheRoad(string hit, int framesASecond)
     {
         using var game = RideGame.Start(more: hit switch
         {
@@ -104,7 +104,11 @@ public class CrashTests
         Assert.True(Vector3.Distance(place, bike.Position) < 0.02f && Quaternion.Angle(lying, bike.Rotation) < 2, "It stays.");
 
         game.Get<Actions>("/Ride/Comeback").Execute();
-        var frames = game.Sample(1.2f, () => (bike.Position, Cover: game.Engine.Scenes.Find("Colour fade")?.Get<CanvasGroup>()?.Alpha ?? 0));
+        var frames = Enumerable.Range(0, (int)(1.2f * framesASecond)).Select(_ =>
+        {
+            game.Step(1, 1f / framesASecond);
+            return (bike.Position, Cover: game.Engine.Scenes.Find("Colour fade")?.Get<CanvasGroup>()?.Alpha ?? 0);
+        }).ToList();
         int snap = frames.FindIndex(frame => Vector3.Distance(frame.Position, place) > 1);
         Assert.True(snap > 0 && frames[snap].Cover > 0.99f, $"The bike is put back with the screen {frames[Math.Max(snap, 0)].Cover:P0} covered.");
         Assert.Contains(frames[..snap], frame => frame.Cover is > 0.1f and < 0.9f);
