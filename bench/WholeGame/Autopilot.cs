@@ -25,6 +25,7 @@ public sealed class Autopilot : Component
 
     private double metres, seconds, longestFrameMs;
     private int crashes;
+    private bool comingBack;
 
     protected override void OnStart() => StartRoutine(Ride());
 
@@ -44,12 +45,13 @@ public sealed class Autopilot : Component
 
         for (int next = 0; ;)
         {
-            // The clock stops when the crash screen comes up. Riding on leads back to High Street.
-            if (!timer.IsRunning)
+            // The clock stops when the crash screen comes up. Riding on leads back to High Street, behind a fade.
+            if (!timer.IsRunning && bike.crashed && !comingBack)
             {
-                (next, crashes) = (0, crashes + 1);
+                (next, crashes, comingBack) = (0, crashes + 1, true);
                 Do("Ride on");
             }
+            comingBack &= !timer.IsRunning;
             if (timer.CurrentTime < LowOnTime)
                 timer.Owner.Get<LevelTimerBridge>()!.BounusTime();
             if ((Junction(next) - bike.Transform.Position).Flat.Length() < Reach)

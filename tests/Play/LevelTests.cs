@@ -1,4 +1,5 @@
 using Tolvane.Platform.Input;
+using Tolvane.Tests.Game.Riding;
 
 namespace Tolvane.Tests.Play;
 
@@ -11,6 +12,7 @@ public class LevelTests(ITestOutputHelper output)
     public void ARiderWithOnlyKeysAndTheFirstBikeWinsEveryLevelInTimeAndIsPaidWhatWasOffered()
     {
         using var game = StreetSteps.OpenAt(level: 1);
+        var camera = new ChaseCameraWatch(game);
         var firstRoute = game.Route;
         (float Length, int Reward) before = default;
         for (int level = 1; level <= LevelCount; level++)
@@ -32,6 +34,7 @@ public class LevelTests(ITestOutputHelper output)
             game.AwaitScreen("Briefing");
         }
         Assert.Equal(firstRoute, game.Route);
+        camera.AssertGood();
         Assert.Equal(LevelCount + 1, game.NumberOn("/Hud/Left/Level"));
 
         // Apart from the stars that lay on the way.

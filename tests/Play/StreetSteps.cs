@@ -61,6 +61,7 @@ public static class StreetSteps
                 TestContext.Current.TestOutputHelper?.WriteLine($"Crashed at {game.BikePosition}");
                 game.AwaitScreen("Crashed");
                 game.Tap(Key.Return);
+                game.RunUntil(() => game.IsRiding);
             }
         }
 

@@ -64,6 +64,7 @@ public class StreetsTests
         game.ClickThrough("Close advert");
         game.RunUntil(() => game.IsRiding);
         Assert.Equal(20, game.TimeLeft, tolerance: 0.2f);
+        game.Run(0.6f);   // the fade over the way back to the checkpoint
 
         // This time in the middle of a crash, whose screen must not follow.
         game.Launch(new Vector3(-2, 0, 0), heading: 90);

@@ -32,4 +32,34 @@ public class ChaseCameraTests
         using var game = RideGame.Start(more: $"- {{ layer: Obstacle, position: [0, 2, -2], BoxCollider: {{ size: [{width}, 4, 0.3] }} }}");
         Assert.InRange(game["Camera"].Transform.Position.Z, furthest, nearest);
     }
+
+    [Fact]
+    public void ItStepsRoundThePostsOfARowThatTheBikeWeavesThroughWithoutDrawingIn()
+    {
+        var posts = Enumerable.Range(1, 8).Select(post =>
+            $"- {{ layer: Obstacle, position: [0, 0, {post * 6}], CapsuleCollider: {{ center: [0, 2.2, 0], radius: 0.1, height: 4.8 }} }}\n");
+        using var game = RideGame.Start(more: string.Concat(posts));
+        var watch = new ChaseCameraWatch(game);
+        var boom = watch.Distances;
+        new KeyRider(game) { TopSpeed = 16, Reach = 1.5f }.Ride([.. Enumerable.Range(1, 8).Select(gap => new Vector3(gap % 2 * 3 - 1.5f, 0, gap * 6 - 3))]);
+
+        watch.AssertGood();
+        Assert.True(boom.Min() > 3, $"It drew in to {boom.Min():0.00} m.");
+    }
+
+    [Fact]
+    public void RoundTheCornerOfAHouseItDrawsInBeforeTheWallAndEasesOutAgain()
+    {
+        using var game = RideGame.Start(more: "- { layer: Obstacle, position: [7, 3, 13], BoxCollider: { size: [12, 6, 12] } }\n");
+        var watch = new ChaseCameraWatch(game);
+        new KeyRider(game) { TopSpeed = 16 }.Ride([new Vector3(0, 0, 20), new Vector3(3, 0, 21.5f), new Vector3(30, 0, 21.5f)]);
+        game.Run(2);
+
+        watch.AssertGood(hiddenFrames: 2);
+        var boom = watch.Distances;
+        Assert.True(boom.Min() < 3, $"It never drew in: {boom.Min():0.00} m.");
+        Assert.True(boom[^1] > 3.4f, $"It stayed in at {boom[^1]:0.00} m.");
+        float furthestStep = boom.Zip(boom.Skip(1), (before, after) => after - before).Max();
+        Assert.True(furthestStep < 0.08f, $"It jumped out by {furthestStep:0.00} m in a frame.");
+    }
 }

@@ -3,6 +3,9 @@ using Tolvane.Core.Variables;
 using Tolvane.Game.Crashes;
 using Tolvane.Game.Rider;
 using Tolvane.Platform.Input;
+using Tolvane.Platform.Interface;
+using Tolvane.Platform.Physics;
+using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Game.Riding;
 
@@ -52,14 +55,70 @@ public class CrashTests
             game.Run(0.5f);
             Assert.InRange(hips.Position.Y, 0, 0.6f);
             restart();
-            Assert.True(Vector3.Distance(game["Camera"].Transform.Position, game.Place) < 4, "The camera cuts.");
             game.Run(1);
+            Assert.True(Vector3.Distance(game["Camera"].Transform.Position, game.Place) < 4, "The camera is back with the bike.");
 
             Assert.False(game.Global<bool>("Crash") || game.Global<bool>("COK") || game.Bike.crashed || game["/Hud/Crashed"].Active);
             Assert.True(Vector3.Distance(new Vector3(30, 0.425f, 85), game.Place) < 0.2f, $"{game.Place}");
             Assert.True(Assert.Single(game.Engine.Scenes.FindAll<biker_logic>()).Owner.Find("rig:Hips")!.Active);
             Assert.Empty(game.Engine.Scenes.FindAll<DesRag>());
         }
+    }
+
+    [Theory]
+    [InlineData("a wall head on", 60)]
+    [InlineData("a pedestrian", 20)]
+    [InlineData("a wall in a turn", 30)]
+    public void AfterHittingSomethingTheBikeLiesOnItsSideInViewUntilTheComebackFadesItBackOntoTheRoad(string hit, int framesASecond)
+    {
+        using var game = RideGame.Start(more: hit switch
+        {
+            "a pedestrian" => "- { layer: Pedestrian, position: [0, 0, 15], CapsuleMover: { height: 1.8, radius: 0.3, center: [0, 0.9, 0] } }",
+            "a wall in a turn" => "- { layer: Obstacle, position: [0, 2, 15.5], BoxCollider: { size: [80, 4, 1] } }",
+            _ => RideGame.Wall(),
+        });
+        game["/Ride/Restart point"].Transform.SetPose(new Vector3(10, 0.5f, -5), Quaternion.Euler(0, 90, 0));
+        game.Press(Key.W);
+        if (hit == "a wall in a turn")
+        {
+            game.Run(2.6f);
+            game.Press(Key.D);
+        }
+        game.RunUntil(() => game.Bike.crashed);
+        game.Release(Key.W);
+        game.Release(Key.D);
+
+        game.Run(2);
+        var (bike, hips) = (game.Bike.Transform, Assert.Single(game.Engine.Scenes.FindAll<DesRag>()).Owner.Find("root/Hips")!);
+        var (lying, place) = (bike.Rotation, bike.Position);
+        Assert.True(MathF.Abs(bike.Up.Y) < 0.3f, $"It lies with its top at {bike.Up}.");
+        Assert.InRange(hips.Transform.Position.Y, 0, 0.35f);
+        Assert.True(hips.Get<Body>()!.Velocity.Length() < 0.3f, "The rider has settled.");
+        var camera = Camera.Main!;
+        foreach (var point in new[] { place, hips.Transform.Position })
+        {
+            var seen = camera.WorldToScreenPoint(point);
+            Assert.True(seen.Z > 0 && camera.PixelRect.Contains(new Vector2(seen.X, seen.Y)), $"{point} is out of the picture, at {seen}.");
+        }
+        game.Run(0.5f);
+        Assert.True(Vector3.Distance(place, bike.Position) < 0.02f && Quaternion.Angle(lying, bike.Rotation) < 2, "It stays.");
+
+        game.Get<Actions>("/Ride/Comeback").Execute();
+        var frames = Enumerable.Range(0, (int)(1.2f * framesASecond)).Select(_ =>
+        {
+            game.Step(1, 1f / framesASecond);
+            return (bike.Position, Cover: game.Engine.Scenes.Find("Colour fade")?.Get<CanvasGroup>()?.Alpha ?? 0);
+        }).ToList();
+        int snap = frames.FindIndex(frame => Vector3.Distance(frame.Position, place) > 1);
+        Assert.True(snap > 0 && frames[snap].Cover > 0.99f, $"The bike is put back with the screen {frames[Math.Max(snap, 0)].Cover:P0} covered.");
+        Assert.Contains(frames[..snap], frame => frame.Cover is > 0.1f and < 0.9f);
+        Assert.Contains(frames[snap..], frame => frame.Cover is > 0.1f and < 0.9f);
+        Assert.Equal(0, frames[^1].Cover);
+
+        Assert.False(game.Bike.crashed || game.Global<bool>("Crash"));
+        Near.Equal(new Vector3(10, 0.425f, -5), bike.Position, 0.05f);
+        Assert.True(Vector3.Angle(Vector3.Up, bike.Up) < 3 && Vector3.Angle(Vector3.Right, bike.Forward) < 3, $"{bike.Rotation.EulerAngles}");
+        Assert.True(Vector3.Distance(camera.Transform.Position, bike.TransformPoint(new Vector3(0, 1.7f, -3.2f))) < 0.5f, "The camera is behind.");
     }
 
     [Fact]
