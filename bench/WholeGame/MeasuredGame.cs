@@ -32,12 +32,15 @@ internal sealed class MeasuredGame : IDisposable
     public Report Open(string scene, int frames) => Read<Report>(Run(published, "--scene", scene, "--frames", $"{frames}")[^1]);
 
     /// <param name="crowd">How many times the usual number of pedestrians.</param>
+    /// <param name="level">Counted from 1. Any but the first is made a new player's first, and ridden by its own route.</param>
     /// <exception cref="InvalidOperationException">The game logged an error, or the bicycle got stuck.</exception>
-    public (Report Report, RideLog Log) Ride(int frames, bool headless = false, bool shadows = true, int crowd = 1)
+    public (Report Report, RideLog Log) Ride(int frames, bool headless = false, bool shadows = true, int crowd = 1, int level = 1)
     {
         string overlay = NewFolder();
-        Amend("scenes/streets.yaml", text => $"{text}\n- {{ name: Autopilot, Autopilot: {{ shadows: {(shadows ? "true" : "false")} }} }}\n");
+        string autopilot = $"shadows: {(shadows ? "true" : "false")}, route: {(level > 1 ? "true" : "false")}";
+        Amend("scenes/streets.yaml", text => $"{text}\n- {{ name: Autopilot, Autopilot: {{ {autopilot} }} }}\n");
         Amend("templates/town/town.yaml", text => Regex.Replace(text, @"(?<=people: )\d+", usual => $"{int.Parse(usual.Value) * crowd}"));
+        Amend("tables/levels.yaml", text => FirstLevel(text, level));
 
         string[] lines = Run(withAutopilot,
             ["--content", overlay, "--scene", "streets", "--frames", $"{frames}", .. headless ? ["--headless"] : Array.Empty<string>()]);
@@ -55,6 +58,13 @@ internal sealed class MeasuredGame : IDisposable
     }
 
     public void Dispose() => scratch.Delete(recursive: true);
+
+    /// <summary>Moves a row of the levels' table to the top.</summary>
+    private static string FirstLevel(string table, int level)
+    {
+        var rows = table.Split("\n- title: ");
+        return string.Join("\n- title: ", [rows[0], rows[level], .. rows[1..level], .. rows[(level + 1)..]]);
+    }
 
     private static T Read<T>(string line) => JsonSerializer.Deserialize<T>(line, JsonSerializerOptions.Web)!;
 

@@ -5,6 +5,9 @@ internal sealed class SpeedTable(MeasuredGame game)
 {
     private const int HeadlessFrames = 7200, WindowFrames = 1800, EmptyFrames = 300, Starts = 5;
 
+    /// <summary>Rush Hour, whose route has the most people on it.</summary>
+    private const int BusiestLevel = 10;
+
     private bool allHold = true;
 
     /// <summary>Gives whether every target is met.</summary>
@@ -24,13 +27,20 @@ internal sealed class SpeedTable(MeasuredGame game)
 
     private void WithNoWindow()
     {
-        var (ride, log) = game.Ride(HeadlessFrames, headless: true);
-        Console.WriteLine($"With no window, riding {log.Metres:0} m through the streets in {log.Seconds:0} s (crashes: {log.Crashes})");
-        AtLeast("Speed against real time", BenchScene.FrameTime * 1000 / ride.MedianFrameMs, 10, "x", $"{ride.MedianFrameMs:0.00} ms");
-        AtMost("99th percentile against the median", ride.P99FrameMs / ride.MedianFrameMs, 3, "x", $"{ride.P99FrameMs:0.00} ms");
-        AtMost("Allocated a frame", ride.BytesPerFrame, 1000, "B");
+        var ride = Headless("through the streets", level: 1);
         double crowded = game.Ride(HeadlessFrames, headless: true, crowd: 4).Report.MedianFrameMs;
         AtMost("Four times the pedestrians", crowded / ride.MedianFrameMs, 4.5, "x", $"{crowded:0.00} ms");
+        Headless($"of level {BusiestLevel}'s route, the busiest,", BusiestLevel);
+
+        Report Headless(string where, int level)
+        {
+            var (ride, log) = game.Ride(HeadlessFrames, headless: true, level: level);
+            Console.WriteLine($"With no window, riding {log.Metres:0} m {where} in {log.Seconds:0} s (crashes: {log.Crashes})");
+            AtLeast("Speed against real time", BenchScene.FrameTime * 1000 / ride.MedianFrameMs, 10, "x", $"{ride.MedianFrameMs:0.00} ms");
+            AtMost("99th percentile against the median", ride.P99FrameMs / ride.MedianFrameMs, 3, "x", $"{ride.P99FrameMs:0.00} ms");
+            AtMost("Allocated a frame", ride.BytesPerFrame, 1000, "B");
+            return ride;
+        }
     }
 
     /// <summary>An empty scene still draws sky and edge filter, which makes the ratios easy, so the plain rates are held too.</summary>
@@ -41,10 +51,11 @@ internal sealed class SpeedTable(MeasuredGame game)
         var usual = Frames("Default settings", shadows: true, mostEmpties: 12, leastRate: 40);
         Frames("Shadows off", shadows: false, mostEmpties: 8, leastRate: 60);
         AtMost("Peak memory", usual.PeakMemoryMb, 400, "MB");
+        Frames($"Level {BusiestLevel}, default", shadows: true, mostEmpties: 12, leastRate: 40, BusiestLevel);
 
-        Report Frames(string settings, bool shadows, double mostEmpties, double leastRate)
+        Report Frames(string settings, bool shadows, double mostEmpties, double leastRate, int level = 1)
         {
-            var (ride, log) = game.Ride(WindowFrames, shadows: shadows);
+            var (ride, log) = game.Ride(WindowFrames, shadows: shadows, level: level);
             AtMost($"{settings} against 'empty'", ride.MedianFrameMs / empty, mostEmpties, "x", $"{ride.MedianFrameMs:0.0} ms");
             AtLeast($"{settings}, frames a second", 1000 / ride.MedianFrameMs, leastRate, "/s",
                 $"99th percentile {ride.P99FrameMs:0.0} ms, longest {log.LongestFrameMs:0} ms");

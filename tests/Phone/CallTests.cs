@@ -191,6 +191,28 @@ public class CallTests
     }
 
     [Fact]
+    public void APocketCallWaitsForAFreeMomentAndIsMissedWhenThatPasses()
+    {
+        using var game = new TestGame("""
+            - { name: Moment, LocalVariables: { Free: false } }
+            - { use: phone/pocket, with: { free: local Free on /Moment } }
+            """);
+        game.Step(300, 0.25f);
+        Assert.Equal("Dark screen", game.Shown);
+
+        VariablesManager.SetLocal(game["Moment"], "Free", true);
+        game.Settle();
+        Assert.Equal(("Call", "Mara"), (game.Shown, game.TextOf("Caller")));
+
+        VariablesManager.SetLocal(game["Moment"], "Free", false);
+        game.Settle();
+        Assert.Equal((0, "Dark screen"), (game.Phone.contacts[Mara].current_in_id, game.Shown));
+        VariablesManager.SetLocal(game["Moment"], "Free", true);
+        game.Settle();
+        Assert.Equal("Dark screen", game.Shown);
+    }
+
+    [Fact]
     public void SomebodyRingsThePocketPhoneAndRidingKeysDoNotTouchIt()
     {
         using var game = new TestGame("- use: phone/pocket");

@@ -32,7 +32,10 @@ public static class StreetSteps
 
         /// <summary>The checkpoints and the finish of the level that is on.</summary>
         public Vector3[] Route =>
-            [.. game["/Levels"].Transform.Children.Single(level => level.Owner.Active).Children.Select(point => point.Position)];
+        [
+            .. game["/Levels"].Transform.Children.Single(level => level.Owner.Active).Children
+                .Where(point => point.Owner.Name != "People").Select(point => point.Position),
+        ];
 
         public void AwaitScreen(string name)
         {
@@ -49,9 +52,10 @@ public static class StreetSteps
         }
 
         /// <summary>Rides the route until the clock stops for good, getting up again after any crash.</summary>
-        public void RideToTheEnd()
+        /// <param name="watch">Called once a frame while riding, with the bike's position.</param>
+        public void RideToTheEnd(Action<Vector3>? watch = null)
         {
-            var (rider, route) = (new KeyRider(game), game.Route);
+            var (rider, route) = (new KeyRider(game) { Watch = watch }, game.Route);
             var beyond = route[^1] + Vector3.Normalize(route[^1] - route[^2]) * 10;
             while (true)
             {

@@ -15,6 +15,12 @@ public sealed class KeyRider(TestGame game)
     /// <summary>In km/h.</summary>
     public float TopSpeed { get; init; } = float.MaxValue;
 
+    /// <summary>Whether it watches the road ahead for people and brakes or steers round them. Without, it rides straight through.</summary>
+    public bool LooksOut { get; init; } = true;
+
+    /// <summary>Called once a frame while riding, with the bike's position.</summary>
+    public Action<Vector3>? Watch { get; init; }
+
     /// <summary>
     /// Rides straight from point to point, slowing for the corners, and gives the seconds that took. It ends early once
     /// <paramref name="until"/> holds, and fails the test on a crash or after <paramref name="limit"/> seconds.
@@ -22,18 +28,22 @@ public sealed class KeyRider(TestGame game)
     public float Ride(IReadOnlyList<Vector3> waypoints, float limit = 120, Func<bool>? until = null)
     {
         var bike = Bike;
+        var lookOut = new LookOut(steering, LooksOut ? LookOut.PeopleIn(game.Engine.Scenes) : [], game.Engine.Physics);
+        var from = bike.Transform.Position;
         float seconds = 0;
         for (int next = 0; next < waypoints.Count && until?.Invoke() != true;)
         {
             var (place, goal) = (bike.Transform.Position, waypoints[next]);
             if ((goal - place).Flat.Length() < Reach)
             {
-                next++;
+                from = waypoints[next++];
                 continue;
             }
             if (bike.crashed || seconds > limit)
                 Assert.Fail($"{(bike.crashed ? "Crashed" : "Still riding")} at {place} after {seconds:0.0} s, on the way to {goal}.");
-            steering.Head(bike, goal, waypoints[Math.Min(next + 1, waypoints.Count - 1)], Reach, TopSpeed);
+            if (!lookOut.Steer(bike, from, goal, TopSpeed))
+                steering.Head(bike, goal, waypoints[Math.Min(next + 1, waypoints.Count - 1)], Reach, TopSpeed);
+            Watch?.Invoke(place);
             game.Step();
             seconds += TestGame.FrameTime;
         }

@@ -8,6 +8,9 @@ internal sealed class EventReceivers(SceneObject owner)
 {
     private readonly Dictionary<(Component Receiver, string Method), Action<AnimationEvent>?> calls = [];
 
+    /// <summary>Each type's method for each event, found once for all figures of an engine, since looking one up allocates.</summary>
+    private sealed class Methods : Dictionary<(Type Receiver, string Event), MethodInfo?>;
+
     public void Call(string method, AnimationEvent happening)
     {
         for (int i = 0; i < owner.Components.Count; i++)
@@ -26,11 +29,12 @@ internal sealed class EventReceivers(SceneObject owner)
         }
     }
 
-    private static Action<AnimationEvent>? Bind(Component receiver, string name)
+    private Action<AnimationEvent>? Bind(Component receiver, string name)
     {
-        object[] arguments = [default(AnimationEvent), 0f];
-        var methods = arguments.Select(argument => Operations.Find(receiver.GetType(), name, [argument]));
-        return methods.OfType<MethodInfo>().MaxBy(method => method.GetParameters().Length) switch
+        var known = owner.Engine.Slot<Methods>();
+        if (!known.TryGetValue((receiver.GetType(), name), out var found))
+            known[(receiver.GetType(), name)] = found = Find(receiver.GetType(), name);
+        return found switch
         {
             null => null,
             var method when Delegate<Action<AnimationEvent>>(method) is { } whole => whole,
@@ -45,5 +49,12 @@ internal sealed class EventReceivers(SceneObject owner)
 
         T? Delegate<T>(MethodInfo method) where T : Delegate =>
             System.Delegate.CreateDelegate(typeof(T), receiver, method, throwOnBindFailure: false) as T;
+    }
+
+    private static MethodInfo? Find(Type type, string name)
+    {
+        object[] arguments = [default(AnimationEvent), 0f];
+        var methods = arguments.Select(argument => Operations.Find(type, name, [argument]));
+        return methods.OfType<MethodInfo>().MaxBy(method => method.GetParameters().Length);
     }
 }
