@@ -1,6 +1,8 @@
 namespace Tolvane.Core.Objects;
 
-/// <summary>A name that no scene has is logged, and the list goes on.</summary>
+/// <summary>
+/// A scene name written out is checked with the content; one in a variable that no scene has is logged, and the list goes on.
+/// </summary>
 public sealed class ActionLoadScene : RoutineAction
 {
     public StringProperty sceneName = new();
@@ -13,6 +15,13 @@ public sealed class ActionLoadScene : RoutineAction
     {
         if (sceneName.GetValue(invoker) is { } name)
             yield return async ? Engine.Scenes.LoadInBackground(name, mode) : Engine.Scenes.Load(name, mode);
+    }
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        if (sceneName.optionIndex == StringProperty.OPTION.Value)
+            reader.CheckSceneName(fields, nameof(sceneName));
     }
 }
 

@@ -27,6 +27,12 @@ public abstract class DataNode(Place place)
     /// <summary>Whether any text in or below this node depends on what <c>~</c> means.</summary>
     internal bool HasAnchors { get; private protected init; }
 
+    /// <summary>How many nodes this is, counting each as often as it is used below, up to a limit that no content nears.</summary>
+    internal long Size { get; private protected init; } = 1;
+
+    private protected static long SizeOf(IEnumerable<DataNode> nodes) =>
+        Math.Min(nodes.Aggregate(1L, (sum, node) => sum + node.Size), long.MaxValue / 4);
+
     /// <summary>Equal for nodes that say the same, wherever they were written.</summary>
     internal ulong Fingerprint => field != 0 ? field : field = TakeFingerprint();
 
@@ -83,6 +89,7 @@ public sealed class DataList : DataNode, IReadOnlyList<DataNode>
         this.items = [.. items];
         IsPlain = Array.TrueForAll(this.items, item => item.IsPlain);
         HasAnchors = Array.Exists(this.items, item => item.HasAnchors);
+        Size = SizeOf(this.items);
     }
 
     public int Count => items.Length;
@@ -110,6 +117,7 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
         IsPlain =
             Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
         HasAnchors = Array.Exists(this.entries, entry => entry.Key.HasAnchors || entry.Value.HasAnchors);
+        Size = SizeOf(this.entries.Select(entry => entry.Value));
     }
 
     public int Count => entries.Length;
