@@ -38,5 +38,6 @@ public sealed class TextVariable : Label
         Refresh();
     }
 
-    private void Refresh() => Text = format.Contains(Slot) ? string.Format(format, variable.Get(Owner)) : format;
+    private void Refresh() =>
+        Text = format.Contains(Slot) ? string.Format(Engine.Application.Culture, format, variable.Get(Owner)) : format;
 }
