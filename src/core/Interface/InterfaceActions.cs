@@ -9,7 +9,11 @@ public sealed class ActionChangeText : InstantAction
     public string content = "{0}";
     public VariableProperty variable = new();
 
-    protected override void Run(SceneObject? invoker) => text.Alive()?.Text = string.Format(content, variable.ToStringValue(invoker));
+    protected override void Run(SceneObject? invoker)
+    {
+        var culture = Engine.Application.Culture;
+        text.Alive()?.Text = string.Format(culture, content, variable.ToStringValue(invoker, culture));
+    }
 }
 
 public sealed class ActionChangeFontSize : InstantAction

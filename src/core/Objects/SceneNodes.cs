@@ -35,6 +35,13 @@ public sealed class ActionUnloadSceneAsync : RoutineAction
         if (sceneName.GetValue(invoker) is { } name)
             yield return Engine.Scenes.Unload(name);
     }
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        if (sceneName.optionIndex == StringProperty.OPTION.Value)
+            reader.CheckSceneName(fields, nameof(sceneName));
+    }
 }
 
 public sealed class ConditionSceneLoaded : ICondition
@@ -42,4 +49,10 @@ public sealed class ConditionSceneLoaded : ICondition
     public string sceneName = "";
 
     public override bool Check() => Engine.Scenes.Loaded.Any(scene => scene.Name == sceneName);
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        reader.CheckSceneName(fields, nameof(sceneName));
+    }
 }

@@ -1,5 +1,8 @@
 using System.Globalization;
+using Tolvane.Core.Interface;
+using Tolvane.Core.Logic;
 using Tolvane.Core.Saving;
+using Tolvane.Core.Variables;
 using Tolvane.Inventory.Widgets;
 using Tolvane.Platform.Interface;
 using static Tolvane.Tests.Inventory.Shop;
@@ -59,6 +62,27 @@ public sealed class MachineLocaleTests
         Give(Nut);
         Assert.Equal($"{Bag.GetCurrentWeight().ToString("0.0", CultureInfo.InvariantCulture).Replace('.', ',')} / 100 kg",
             game.Get<Label>("Weight").Text);
+    }
+
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void TextsOfNumberVariablesFollowTheGamesLanguage(string machine)
+    {
+        using var locale = LogicGame.WithLocale(machine);
+        using var game = LogicGame.Start("""
+            - { name: Sign, TextVariable: { variable: global Count, format: '{0} km' } }
+            - { name: Board, Label: , Actions: [ ActionChangeText: { text: ., content: '{0} laps', variable: global Count } ] }
+            """);
+        VariablesManager.SetGlobal("Count", 2.5f);
+        game.Get<Actions>("Board").Execute();
+        game.Step();
+        Assert.Equal(("2.5 km", "2.5 laps"), (game.Get<TextVariable>("Sign").Text, game.Get<Label>("Board").Text));
+
+        game.Engine.Application.Culture = CultureInfo.GetCultureInfo("de-DE");
+        VariablesManager.SetGlobal("Count", 1.25f);
+        game.Get<Actions>("Board").Execute();
+        game.Step();
+        Assert.Equal(("1,25 km", "1,25 laps"), (game.Get<TextVariable>("Sign").Text, game.Get<Label>("Board").Text));
     }
 
     [Theory]

@@ -30,10 +30,15 @@ public sealed class ContentCheckTests
         using (var make = Process.Start("mkfifo", [folder["content/sounds/hum.wav"]]))
             make.WaitForExit();
 
-        using var game = new GameProcess(null, "--check", "--content", folder["content"]);
-        Assert.Equal(0, game.WaitForExit());
+        using var check = new GameProcess(null, "--check", "--content", folder["content"]);
+        Assert.Equal(0, check.WaitForExit());
         Assert.Equal("Skipped content/sounds/hum.wav: it is not a file but a pipe, socket or device.\nThe content has no faults.",
-            game.Output);
+            check.Output);
+
+        // Reading ahead once waited on the pipe for ever, and so held up the end of play.
+        using var play = new GameProcess(null, [.. GameProcess.OptionsFor(folder), "--headless", "--scene", "start", "--frames", "3"]);
+        Assert.Equal(0, play.WaitForExit());
+        Assert.Contains("Skipped content/sounds/hum.wav", File.ReadAllText(folder["data/game.log"]));
     }
 
     [Theory]
@@ -71,6 +76,8 @@ public sealed class ContentCheckTests
               Trigger: { then: [ ActionLoadScene: streetz ] }
             - name: Fade
               Trigger: { then: [ ActionLoadSceneFade: { scene: menuu }, ActionLoadScene: { sceneName: menu, async: true } ] }
+            - name: Player door
+              Trigger: { then: [ ActionLoadScenePlayer: { sceneName: meny } ] }
             - name: Café
             """);
         File.WriteAllBytes(folder["content/scenes/latin.yaml"], [.. "- name: Start\n- name: caf"u8, 0xE9, .. "\n"u8]);
@@ -92,6 +99,7 @@ public sealed class ContentCheckTests
             "content/scenes/latin.yaml:2:12: the text is not UTF-8 here (byte 0xe9)",
             "content/scenes/streets.yaml:2:39: there is no scene 'streetz' (did you mean 'streets'?)",
             "content/scenes/streets.yaml:4:52: there is no scene 'menuu' (did you mean 'menu'?)",
+            "content/scenes/streets.yaml:6:58: there is no scene 'meny' (did you mean 'menu'?)",
             "content/sounds/cut.wav:1:1: the WAV file is cut short: it states 6000 bytes of samples and holds 1970",
             "content/sprites/broken.svg:3:26: '4' is an unexpected token. The expected token is '\"' or '''.",
         ], Check(folder));
