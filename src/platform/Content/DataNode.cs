@@ -30,8 +30,8 @@ public abstract class DataNode(Place place)
     /// <summary>How many nodes this is, counting each as often as it is used below, up to a limit that no content nears.</summary>
     internal long Size { get; private protected init; } = 1;
 
-    private protected static long SizeOf(IEnumerable<DataNode> nodes) =>
-        Math.Min(nodes.Aggregate(1L, (sum, node) => sum + node.Size), long.MaxValue / 4);
+    /// <summary>The size with one more part, held below a bound that no sum of two such can pass.</summary>
+    private protected static long SizeWith(long size, DataNode part) => Math.Min(size + part.Size, long.MaxValue / 4);
 
     /// <summary>Equal for nodes that say the same, wherever they were written.</summary>
     internal ulong Fingerprint => field != 0 ? field : field = TakeFingerprint();
@@ -89,7 +89,8 @@ public sealed class DataList : DataNode, IReadOnlyList<DataNode>
         this.items = [.. items];
         IsPlain = Array.TrueForAll(this.items, item => item.IsPlain);
         HasAnchors = Array.Exists(this.items, item => item.HasAnchors);
-        Size = SizeOf(this.items);
+        foreach (var item in this.items)
+            Size = SizeWith(Size, item);
     }
 
     public int Count => items.Length;
@@ -117,7 +118,8 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
         IsPlain =
             Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
         HasAnchors = Array.Exists(this.entries, entry => entry.Key.HasAnchors || entry.Value.HasAnchors);
-        Size = SizeOf(this.entries.Select(entry => entry.Value));
+        foreach (var entry in this.entries)
+            Size = SizeWith(Size, entry.Value);
     }
 
     public int Count => entries.Length;
