@@ -13,7 +13,7 @@ internal sealed class Expander(ContentIndex index)
     /// take to get there, and the longest text that it may make. The game's largest file needs a small part of each; beyond
     /// them, something repeats or doubles without bound, and would run out of memory long before it ended.
     /// </summary>
-    private const long MostNodes = 4_000_000;
+    private const long MostNodes = 4_000_000, MostSteps = 1_000_000;
     private const int MostLetters = 4_000_000;
 
     private readonly Stack<ContentFile> open = [];
@@ -86,8 +86,8 @@ internal sealed class Expander(ContentIndex index)
     /// <exception cref="ContentException">The file grows without bound.</exception>
     private DataNode? Expand(DataNode node, Scope scope)
     {
-        if (++steps > MostNodes)
-            throw node.Fault($"this file takes more than {MostNodes} steps to write out: something here repeats without bound");
+        if (++steps > MostSteps)
+            throw node.Fault($"this file takes more than {MostSteps} steps to write out: something here repeats without bound");
         var result = node switch
         {
             { IsPlain: true } => node,
