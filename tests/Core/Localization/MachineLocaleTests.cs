@@ -90,9 +90,15 @@ public sealed class MachineLocaleTests
     public void LogLinesAndNumbersStoredAsTextAreInOneForm(string machine)
     {
         using var locale = LogicGame.WithLocale(machine);
-        using var game = LogicGame.Start("- { name: Kept, scale: 1.5, RememberTransform: { gid: kept } }");
+        using var game = LogicGame.Start("""
+            - { name: Kept, scale: 1.5, RememberTransform: { gid: kept } }
+            - { name: Told, Actions: [ ActionVariableDebug: global Spot ] }
+            """);
         Saves.Save(1);
         Assert.Contains(game.Logged, entry => entry.Message.EndsWith("Saving data: <1.5, 1.5, 1.5>", StringComparison.Ordinal));
+        VariablesManager.SetGlobal("Spot", new Vector3(0.5f, 2, 3));
+        game.Get<Actions>("Told").Execute();
+        Assert.Contains(game.Logged, entry => entry.Message.EndsWith("Spot: <0.5, 2, 3>", StringComparison.Ordinal));
 
         var provider = new TextOnlyProvider();
         provider.SetFloat("half", 0.5f);
