@@ -7,7 +7,10 @@ internal static class ContentCheck
 {
     public static ExitCode Run(Options options)
     {
-        using var engine = new Engine(new EngineOptions(ContentIndex.FromFolders(options.ContentFolders), new MemoryStoreFile()));
+        var content = ContentIndex.FromFolders(options.ContentFolders);
+        foreach (string skipped in content.Skipped)
+            Terminal.Print(skipped);
+        using var engine = new Engine(new EngineOptions(content, new MemoryStoreFile()));
         if (engine.Content.Check() is [_, ..] faults)
             throw new ContentException(faults);
         Terminal.Print("The content has no faults.");

@@ -31,6 +31,8 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
             OpenLink = options.Headless ? null : Browser.Open,
         });
         engine.Application.ScreenSize = new Vector2(options.Size.Width, options.Size.Height);
+        foreach (string skipped in content.Skipped)
+            engine.Log.Warning(skipped);
         using var window = options.Headless ? null : new Window(engine);
 
         // A run of fixed frames does not keep to real time, so its sound would be a jumble.

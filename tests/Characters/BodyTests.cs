@@ -1,3 +1,4 @@
+using static System.Globalization.CultureInfo;
 using Tolvane.Characters.IK;
 using Tolvane.Core.Services;
 using Tolvane.Platform.Animation.Humanoids;
@@ -21,10 +22,10 @@ public class BodyTests
     [InlineData(0.3f, 0.3f - 0.075f * 1.8f)]
     public void OneFootStandsOnAStepAndTheBodySinksForTheOtherAsFarAsItMay(float step, float otherSole)
     {
-        using var game = Yard.Start($$"""
+        using var game = Yard.Start(string.Create(InvariantCulture, $$"""
             - { use: people/body, name: Walker, position: [0, 0.4, 0], Character: }
             - { name: Step, position: [1, {{step}}, 0], BoxCollider: { size: [2.04, 1, 2], center: [0, -0.5, 0] } }
-            """);
+            """));
         game.Run(1);
 
         Assert.Equal(step, Sole(game, HumanBone.RightFoot), 0.01f);

@@ -47,6 +47,14 @@ internal static class LogicGame
         return former;
     }
 
+    /// <summary>Gives this thread the locale of a machine set to that culture, the invariant one for "", until disposed.</summary>
+    public static IDisposable WithLocale(string culture)
+    {
+        var former = new Restorer(CultureInfo.CurrentCulture);
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        return former;
+    }
+
     private sealed class Restorer(CultureInfo former) : IDisposable
     {
         public void Dispose() => CultureInfo.CurrentCulture = former;

@@ -49,6 +49,10 @@ public sealed class GameProcess : IDisposable
     public static GameProcess WithFileSizeLimit(int kilobytes, IEnumerable<string> arguments) =>
         new(arguments, null, $"trap '' XFSZ; ulimit -f {kilobytes}; export DOTNET_EnableWriteXorExecute=0");
 
+    /// <summary>Without the superuser's power to read what permissions forbid, so that an unreadable file is one.</summary>
+    public static GameProcess Unprivileged(IEnumerable<string> arguments) => new(arguments, null,
+        "[ \"$(id -u)\" != 0 ] || exec setpriv --inh-caps=-all --bounding-set=-dac_override,-dac_read_search -- dotnet \"$@\"");
+
     /// <summary>The options for the game's and the tests' content, with the files in <paramref name="folder"/> over them.</summary>
     public static string[] OptionsFor(TempFolder folder) =>
     [

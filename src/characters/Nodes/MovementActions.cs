@@ -86,4 +86,11 @@ public sealed class ActionLoadScenePlayer : InstantAction
             PlayerCharacter.ON_LOAD_SCENE_DATA = new Character.OnLoadSceneData(playerPosition, playerRotation);
         Engine.Scenes.Load(scene);
     }
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        if (sceneName.optionIndex == StringProperty.OPTION.Value)
+            reader.CheckSceneName(fields, nameof(sceneName));
+    }
 }

@@ -11,6 +11,12 @@ public abstract class SceneTransitionAction(string templateName, float initialDu
 
     protected sealed override SceneObject? Begin(Template template) =>
         TransitionsManager.Instance?.StartTransition(template, scene, mode, duration);
+
+    protected sealed override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        reader.CheckSceneName(fields, nameof(scene));
+    }
 }
 
 public sealed class ActionLoadSceneLoading() : SceneTransitionAction(Loading, initialDuration: 0.25f);

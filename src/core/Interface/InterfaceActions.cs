@@ -9,7 +9,8 @@ public sealed class ActionChangeText : InstantAction
     public string content = "{0}";
     public VariableProperty variable = new();
 
-    protected override void Run(SceneObject? invoker) => text.Alive()?.SetFormat(content, variable.ToStringValue(invoker));
+    protected override void Run(SceneObject? invoker) =>
+        text.Alive()?.SetFormat(content, variable.ToStringValue(invoker, Engine.Application.Culture));
 }
 
 public sealed class ActionChangeFontSize : InstantAction

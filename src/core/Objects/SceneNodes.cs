@@ -1,6 +1,8 @@
 namespace Tolvane.Core.Objects;
 
-/// <summary>A name that no scene has is logged, and the list goes on.</summary>
+/// <summary>
+/// A scene name written out is checked with the content; one in a variable that no scene has is logged, and the list goes on.
+/// </summary>
 public sealed class ActionLoadScene : RoutineAction
 {
     public StringProperty sceneName = new();
@@ -14,6 +16,13 @@ public sealed class ActionLoadScene : RoutineAction
         if (sceneName.GetValue(invoker) is { } name)
             yield return async ? Engine.Scenes.LoadInBackground(name, mode) : Engine.Scenes.Load(name, mode);
     }
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        if (sceneName.optionIndex == StringProperty.OPTION.Value)
+            reader.CheckSceneName(fields, nameof(sceneName));
+    }
 }
 
 /// <summary>The only loaded scene stays.</summary>
@@ -26,6 +35,13 @@ public sealed class ActionUnloadSceneAsync : RoutineAction
         if (sceneName.GetValue(invoker) is { } name)
             yield return Engine.Scenes.Unload(name);
     }
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        if (sceneName.optionIndex == StringProperty.OPTION.Value)
+            reader.CheckSceneName(fields, nameof(sceneName));
+    }
 }
 
 public sealed class ConditionSceneLoaded : ICondition
@@ -33,4 +49,10 @@ public sealed class ConditionSceneLoaded : ICondition
     public string sceneName = "";
 
     public override bool Check() => Engine.Scenes.Loaded.Any(scene => scene.Name == sceneName);
+
+    protected override void ReadFields(DataMap fields, DataReader reader)
+    {
+        base.ReadFields(fields, reader);
+        reader.CheckSceneName(fields, nameof(sceneName));
+    }
 }

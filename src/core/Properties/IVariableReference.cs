@@ -28,4 +28,8 @@ public static class VariableReferences
 
     public static string ToStringValue(this IVariableReference reference, SceneObject? invoker) =>
         reference.Get(invoker)?.ToString() ?? "null";
+
+    /// <summary>The value as text for the screen, with numbers and vectors as <paramref name="culture"/> writes them.</summary>
+    public static string ToStringValue(this IVariableReference reference, SceneObject? invoker, IFormatProvider culture) =>
+        Convert.ToString(reference.Get(invoker), culture) is [_, ..] text ? text : "null";
 }

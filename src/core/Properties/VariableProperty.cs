@@ -32,6 +32,9 @@ public sealed class VariableProperty(VariableProperty.GetVarType variableType) :
 
     public string ToStringValue(SceneObject? invoker) => Reference?.ToStringValue(invoker) ?? "unknown";
 
+    /// <inheritdoc cref="VariableReferences.ToStringValue(IVariableReference, SceneObject?, IFormatProvider)"/>
+    public string ToStringValue(SceneObject? invoker, IFormatProvider culture) => Reference?.ToStringValue(invoker, culture) ?? "unknown";
+
     public override string ToString() => Reference?.ToString() is [_, ..] text ? text : "(unknown)";
 
     /// <summary>The variable's name; for a list, the name of the position.</summary>

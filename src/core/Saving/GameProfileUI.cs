@@ -26,8 +26,8 @@ public sealed class GameProfileUI : Component
         int shown = (int)MathF.Round(profile.GetValue(Owner));
         if (updateProfile != AnyProfile && updateProfile != shown)
             return;
-        textProfile?.Text = string.Format(formatProfile, shown);
+        textProfile?.Text = string.Format(Engine.Application.Culture, formatProfile, shown);
         if (SaveLoadManager.Instance.GetProfileInfo(shown) is { } saved)
-            textDate?.Text = saved.SavedAt?.ToString(formatDate) ?? saved.date;
+            textDate?.Text = saved.SavedAt?.ToString(formatDate, Engine.Application.Culture) ?? saved.date;
     }
 }

@@ -11,7 +11,7 @@ public sealed class RememberTransform : RememberBase
 
     public override object GetSaveData()
     {
-        Log.Trace($"Saving data: {Transform.LocalScale}");
+        Log.Trace(FormattableString.Invariant($"Saving data: {Transform.LocalScale}"));
         return new Memory { position = Transform.Position, rotation = Transform.Rotation, scale = Transform.LocalScale };
     }
 
@@ -21,7 +21,7 @@ public sealed class RememberTransform : RememberBase
     {
         if (record is not Memory memory || isDestroyed || !SavedPose.IsSound(memory.position, memory.rotation, this))
             return;
-        Log.Trace($"On Load Memory Transform: {memory.scale}");
+        Log.Trace(FormattableString.Invariant($"On Load Memory Transform: {memory.scale}"));
         if (rememberPosition)
             Transform.Position = memory.position;
         if (rememberRotation)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tolvane.Core.Utilities;
 
 namespace Tolvane.Core.Saving;
@@ -42,18 +43,28 @@ public sealed class SavesData
 
     private void OnSave(int profile)
     {
-        profiles[profile] = new Profile { date = Engine.Current.Application.LocalTime.ToString() };
+        profiles[profile] = new Profile { date = Profile.Stamp(Engine.Current.Application.LocalTime) };
         Records.Write(STORE_KEYFMT, profiles);
     }
 
     [Serializable]
     public sealed class Profile
     {
-        /// <summary>Local time, as the device's locale wrote it.</summary>
+        /// <summary>How a date is stored, whatever the device's locale, so that the same text always means the same moment.</summary>
+        private const string StoredForm = "yyyy'-'MM'-'dd'T'HH':'mm':'ss";
+
+        /// <summary>Local time, in <see cref="StoredForm"/>; from older versions, as the device's locale wrote it.</summary>
         public string date = "";
 
-        /// <summary>Null when the locale has changed since and cannot read the date.</summary>
-        public DateTime? SavedAt => DateTime.TryParse(date, out var time) ? time : null;
+        /// <summary>Null when the date cannot be read: an old one whose locale has changed since, say.</summary>
+        public DateTime? SavedAt => ReadDate(date);
+
+        internal static string Stamp(DateTime time) => time.ToString(StoredForm, CultureInfo.InvariantCulture);
+
+        /// <summary>An old date was written in the device's locale, which is most likely the locale of today.</summary>
+        private static DateTime? ReadDate(string text) =>
+            DateTime.TryParseExact(text, StoredForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time)
+            || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out time) ? time : null;
     }
 
     private sealed class Profiles : SerializableDictionaryBase<int, Profile?>;

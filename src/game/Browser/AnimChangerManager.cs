@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tolvane.Platform.Animation;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
@@ -18,7 +17,7 @@ public sealed class AnimChangerManager : Component
     {
         playSpeed = speed;
         ApplySpeed();
-        playSpeedText.Alive()?.Text = speed.ToString("F2", CultureInfo.CurrentCulture);
+        playSpeedText.Alive()?.Text = speed.ToString("F2", Engine.Application.Culture);
     }
 
     public void Next() => activeAnimChanger.Alive()?.Next();

@@ -74,6 +74,6 @@ public sealed class HotbarUI : Component
         itemImage?.OverrideSprite = item?.sprite;
         itemText?.Text = item?.itemName.GetText() ?? "";
         itemDescription?.Text = item?.itemDescription.GetText() ?? "";
-        itemCount?.Text = $"{owned}";
+        itemCount?.Text = string.Create(Engine.Application.Culture, $"{owned}");
     }
 }

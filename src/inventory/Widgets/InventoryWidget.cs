@@ -29,16 +29,17 @@ public sealed class CurrencyUI : InventoryWidget
 
     protected override void Listen(Subscriptions to) => to.Add(InventoryManager.Instance.eventChangePlayerCurrency, Refresh);
 
-    protected override void Refresh() => text?.Text = $"{InventoryManager.Instance.GetCurrency()}";
+    protected override void Refresh() =>
+        text?.Text = string.Create(Engine.Application.Culture, $"{InventoryManager.Instance.GetCurrency()}");
 }
 
 public sealed class WeightUI : InventoryWidget
 {
     public Label? text;
 
-    /// <summary>Gets the weight carried and the limit.</summary>
+    /// <summary>Gets the weight carried and the limit, written as the game's language writes numbers.</summary>
     public string format = "{0} / {1}";
 
-    protected override void Refresh() => text?.Text = string.Format(
+    protected override void Refresh() => text?.Text = string.Format(Engine.Application.Culture,
         format, InventoryManager.Instance.GetCurrentWeight(), InventoryManager.Settings.MaxWeightFor(InventoryManager.Player));
 }

@@ -13,7 +13,7 @@ public abstract class ItemView : Component
     protected static void ShowAmount(int amount, SceneObject? badge, Label? figure)
     {
         badge?.Active = amount != 1;
-        figure?.Text = $"{amount}";
+        figure?.Text = string.Create(Engine.Current.Application.Culture, $"{amount}");
     }
 
     /// <summary>Null shows nothing.</summary>

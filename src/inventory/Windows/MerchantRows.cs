@@ -24,7 +24,7 @@ public abstract class IMerchantUIItem : ItemRow
     {
         int price = InventoryManager.PriceOf(item, 1, factor);
         Describe(item);
-        textPrice?.Text = $"{price}";
+        textPrice?.Text = string.Create(Engine.Application.Culture, $"{price}");
         return price;
     }
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tolvane.Phone.Widgets;
 
 /// <summary>Keeps a label at the local time, writing it anew only when the minute changes.</summary>
@@ -20,7 +18,7 @@ public abstract class TimeWidget(string format) : Component
         if (minute == shownMinute || Display.Alive() is not { } label)
             return;
         shownMinute = minute;
-        label.Text = now.ToString(format, CultureInfo.CurrentCulture);
+        label.Text = now.ToString(format, Engine.Application.Culture);
     }
 }
 

@@ -5,3 +5,10 @@ public sealed class ContentException(params IReadOnlyList<string> faults) : Exce
 {
     public IReadOnlyList<string> Faults { get; } = faults;
 }
+
+/// <summary>A file that is not in its format, with the line and column, from 1, where the reader of that format stopped.</summary>
+internal sealed class FormatFaultException(string message, int line, int column, Exception? cause = null) : FormatException(message, cause)
+{
+    public int Line { get; } = line;
+    public int Column { get; } = column;
+}

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text;
 using Tolvane.Platform.Imaging;
 
@@ -16,7 +17,7 @@ internal sealed class ContentFile(string name, string extension, string shownAs,
     public string Extension => extension;
     public Place Place => new(shownAs, 1, 1);
 
-    public DataNode Data => field ??= YamlFile.Parse(Encoding.UTF8.GetString(ReadBytes()).TrimStart('\uFEFF'), shownAs);
+    public DataNode Data => field ??= YamlFile.Parse(Text(ReadBytes()).TrimStart('\uFEFF'), shownAs);
 
     /// <summary>An SVG file's drawing. A thread that asks while another is parsing it waits for that one.</summary>
     /// <exception cref="FormatException">The file is not a drawing.</exception>
@@ -27,6 +28,22 @@ internal sealed class ContentFile(string name, string extension, string shownAs,
             lock (parsing)
                 return field ??= new VectorPicture(ReadBytes());
         }
+    }
+
+    /// <exception cref="ContentException">The bytes are not UTF-8; the fault gives the place of the first wrong one.</exception>
+    private string Text(byte[] bytes)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(bytes))
+            return Encoding.UTF8.GetString(bytes);
+        int line = 1, column = 1;
+        for (var rest = bytes.AsSpan(); !rest.IsEmpty;)
+        {
+            if (Rune.DecodeFromUtf8(rest, out var letter, out int length) != OperationStatus.Done)
+                throw new ContentException($"{new Place(shownAs, line, column)}: the text is not UTF-8 here (byte 0x{rest[0]:x2})");
+            (line, column) = letter.Value == '\n' ? (line + 1, 1) : (line, column + 1);
+            rest = rest[length..];
+        }
+        return Encoding.UTF8.GetString(bytes);
     }
 
     public byte[] ReadBytes()
@@ -63,22 +80,45 @@ public sealed class ContentIndex
     internal IEnumerable<string> Names =>
         Files.SelectMany(file => Roots.Where(file.Name.StartsWith).Select(root => file.Name[root.Length..]));
 
+    /// <summary>What the folders held that is not a file, such as a pipe, each said as a sentence. The index leaves them out.</summary>
+    public IReadOnlyList<string> Skipped { get; private init; } = [];
+
     /// <summary>A file in a later folder takes the place of one with the same name in an earlier.</summary>
-    /// <exception cref="ContentException">A folder does not exist.</exception>
+    /// <exception cref="ContentException">A folder does not exist, or cannot be read.</exception>
     public static ContentIndex FromFolders(params IEnumerable<string> folders)
     {
-        var index = new ContentIndex([]);
-        foreach (var folder in folders.Select(path => new DirectoryInfo(Path.TrimEndingDirectorySeparator(path))))
+        List<string> skipped = [];
+        var index = new ContentIndex([]) { Skipped = skipped };
+        foreach (string path in folders)
         {
+            if (path.Trim() == "")
+                throw new ContentException("A content folder was named as an empty text; name a folder, such as --content content.");
+            var folder = new DirectoryInfo(Path.TrimEndingDirectorySeparator(path));
             if (!folder.Exists)
                 throw new ContentException($"There is no content folder at {folder.FullName}.");
-            foreach (var file in folder.EnumerateFiles("*", SearchOption.AllDirectories))
+            foreach (var file in FilesIn(folder))
             {
-                string path = Path.GetRelativePath(folder.FullName, file.FullName).Replace('\\', '/');
-                index.Add(path, $"{folder.Name}/{path}", () => File.ReadAllBytes(file.FullName));
+                string name = Path.GetRelativePath(folder.FullName, file.FullName).Replace('\\', '/');
+                if (FileKind.IsRegular(file.FullName))
+                    index.Add(name, $"{folder.Name}/{name}", () => File.ReadAllBytes(file.FullName));
+                else
+                    skipped.Add($"Skipped {folder.Name}/{name}: it is not a file but a pipe, socket or device.");
             }
         }
         return index;
+    }
+
+    /// <exception cref="ContentException">A folder inside cannot be read; the message names it.</exception>
+    private static List<FileInfo> FilesIn(DirectoryInfo folder)
+    {
+        try
+        {
+            return [.. folder.EnumerateFiles("*", SearchOption.AllDirectories)];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"The content in {folder.FullName} cannot be read: {error.Message}");
+        }
     }
 
     /// <summary>This index and one more file, such as <c>scenes/trial.yaml</c>, that exists only in memory.</summary>

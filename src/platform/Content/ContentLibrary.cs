@@ -47,6 +47,8 @@ public sealed partial class ContentLibrary
 
     internal bool HasScene(string name) => index.Find($"scenes/{name}") is not null;
 
+    internal IEnumerable<string> SceneNames => index.SceneNames;
+
     /// <summary>The scene's top objects, dormant and with all their fields set.</summary>
     internal List<SceneObject> BuildScene(string name)
     {
@@ -126,6 +128,10 @@ public sealed partial class ContentLibrary
         try
         {
             asset.ReadFile(file);
+        }
+        catch (FormatFaultException error)
+        {
+            throw new ContentException($"{file.Place with { Line = error.Line, Column = error.Column }}: {error.Message}");
         }
         catch (Exception error) when (error is not ContentException)
         {

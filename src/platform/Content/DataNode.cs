@@ -27,6 +27,12 @@ public abstract class DataNode(Place place)
     /// <summary>Whether any text in or below this node depends on what <c>~</c> means.</summary>
     internal bool HasAnchors { get; private protected init; }
 
+    /// <summary>How many nodes this is, counting each as often as it is used below, up to a limit that no content nears.</summary>
+    internal long Size { get; private protected init; } = 1;
+
+    /// <summary>The size with one more part, held below a bound that no sum of two such can pass.</summary>
+    private protected static long SizeWith(long size, DataNode part) => Math.Min(size + part.Size, long.MaxValue / 4);
+
     /// <summary>Equal for nodes that say the same, wherever they were written.</summary>
     internal ulong Fingerprint => field != 0 ? field : field = TakeFingerprint();
 
@@ -83,6 +89,8 @@ public sealed class DataList : DataNode, IReadOnlyList<DataNode>
         this.items = [.. items];
         IsPlain = Array.TrueForAll(this.items, item => item.IsPlain);
         HasAnchors = Array.Exists(this.items, item => item.HasAnchors);
+        foreach (var item in this.items)
+            Size = SizeWith(Size, item);
     }
 
     public int Count => items.Length;
@@ -110,6 +118,8 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
         IsPlain =
             Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
         HasAnchors = Array.Exists(this.entries, entry => entry.Key.HasAnchors || entry.Value.HasAnchors);
+        foreach (var entry in this.entries)
+            Size = SizeWith(Size, entry.Value);
     }
 
     public int Count => entries.Length;

@@ -53,6 +53,20 @@ public sealed partial class DataReader
         return chosen.IsAssignableTo(typeof(Component)) ? AddInline(chosen, body) : Read(body, chosen);
     }
 
+    /// <summary>
+    /// Faults a scene name that is written out and that no scene has, so that the check finds it and play does not. A name in
+    /// a variable is known only in play.
+    /// </summary>
+    /// <param name="fields">The fields of the node that names the scene, one of them <paramref name="field"/>.</param>
+    public void CheckSceneName(DataMap fields, string field)
+    {
+        var written = fields.FirstOrDefault(entry => entry.Key.Text.Equals(field, StringComparison.OrdinalIgnoreCase)).Value;
+        if (written is DataMap map)
+            written = map["value"];
+        if (written is DataText { IsBlank: false, IsNone: false } name && !Engine.Content.HasScene(name.Text))
+            throw written.Unknown("there is no scene", name.Text, Engine.Content.SceneNames);
+    }
+
     private Asset? ReadAsset(DataNode node, Type type)
     {
         if (node.IsNone)

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+using Tolvane.Platform.Content;
 using SkiaSharp;
 using Svg.Skia;
 using Svg.Skia.TypefaceProviders;
@@ -6,7 +8,7 @@ using Svg.Skia.TypefaceProviders;
 namespace Tolvane.Platform.Imaging;
 
 /// <summary>An SVG drawing that can be turned into pixels at any size.</summary>
-internal sealed class VectorPicture
+internal sealed partial class VectorPicture
 {
     // The picture lives only as long as the document that made it.
     private readonly SKSvg document = new();
@@ -20,6 +22,12 @@ internal sealed class VectorPicture
         {
             picture = document.Load(new MemoryStream(file)) ?? throw new FormatException("it is not an SVG drawing");
         }
+        catch (System.Xml.XmlException error) when (error.LineNumber > 0)
+        {
+            // The reader's message ends with the place, which the fault gives in front instead.
+            string reason = PlaceAtTheEnd().Replace(error.Message, "");
+            throw new FormatFaultException(reason, error.LineNumber, Math.Max(1, error.LinePosition), error);
+        }
         catch (Exception error) when (error is System.Xml.XmlException or ArgumentException or InvalidOperationException)
         {
             throw new FormatException(error.Message, error);
@@ -31,6 +39,9 @@ internal sealed class VectorPicture
     }
 
     public Vector2 Size { get; }
+
+    [GeneratedRegex(@"\s*Line \d+, position \d+\.\s*$")]
+    private static partial Regex PlaceAtTheEnd();
 
     /// <summary>Draws the picture so that it fills the texture.</summary>
     public unsafe void DrawInto(Texture texture)

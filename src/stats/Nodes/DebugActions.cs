@@ -14,7 +14,7 @@ public sealed class ActionDebugStat : InstantAction
         else if (target.FindStats(invoker) is not { } stats)
             Log.Info("Debug Stat: No Stats found in target");
         else
-            Log.Info($"Stat {name}: {stats.GetStat(name)}");
+            Log.Info(FormattableString.Invariant($"Stat {name}: {stats.GetStat(name)}"));
     }
 }
 
@@ -30,7 +30,7 @@ public sealed class ActionDebugAttribute : InstantAction
         else if (target.FindStats(invoker) is not { } stats)
             Log.Info("Debug Attribute: No Stats found in target");
         else
-            Log.Info($"Attribute {name}: {stats.GetAttrValue(name)}/{stats.GetAttrMaxValue(name)}");
+            Log.Info(FormattableString.Invariant($"Attribute {name}: {stats.GetAttrValue(name)}/{stats.GetAttrMaxValue(name)}"));
     }
 }
 
@@ -47,6 +47,7 @@ public sealed class ActionDebugFormula : InstantAction
         if (formula is null)
             return;
         float result = formula.formula.Calculate(initialValue, origin.GetComponent<Stats>(invoker), target.GetComponent<Stats>(invoker));
-        Log.Info($"Formula {(formula.AssetPath is null ? formula.formula.formula : formula.AssetName)}: {result}");
+        string shown = formula.AssetPath is null ? formula.formula.formula : formula.AssetName;
+        Log.Info(FormattableString.Invariant($"Formula {shown}: {result}"));
     }
 }

@@ -31,7 +31,7 @@ public sealed class AttributeUI : NumberWidget
             return;
         Present(definition);
         float amount = stats.GetAttrValue(definition.uniqueName), max = stats.GetAttrMaxValue(definition.uniqueName);
-        value.Alive()?.Text = string.Format(valueFormat, amount, max, definition.minValue);
+        value.Alive()?.Text = string.Format(Engine.Application.Culture, valueFormat, amount, max, definition.minValue);
         AimBarAt(Scalar.InverseLerp(definition.minValue, max, amount));
     }
 

@@ -18,7 +18,7 @@ public sealed class StatUI : NumberWidget
         float amount = stats.GetStat(stat.UniqueName);
 
         // Four decimals at most, which hides the rounding errors that percentages leave.
-        value.Alive()?.Text = $"{amount:0.####}";
+        value.Alive()?.Text = amount.ToString("0.####", Engine.Application.Culture);
         imageFill.Alive()?.FillAmount = amount;
     }
 

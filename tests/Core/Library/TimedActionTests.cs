@@ -127,10 +127,11 @@ public class TimedActionTests
     [Fact]
     public void AnUnknownSceneIsLoggedAndTheListGoesOn()
     {
+        // A name written out is checked with the content; one in a variable is known only now.
         using var game = Stage.Play(
-            "ActionLoadScene: nowhere, Mark: on, ActionLoadScene: annex", files: ("scenes/annex.yaml", "- name: Shed"));
+            "ActionLoadScene: global Word, Mark: on, ActionLoadScene: annex", files: ("scenes/annex.yaml", "- name: Shed"));
         game.Run(0.2f);
-        Assert.Contains("nowhere", Assert.Single(game.TakeErrors()));
+        Assert.Contains("hello", Assert.Single(game.TakeErrors()));
         Assert.Equal("on", game.TakeMarks());
         game.Expect("Shed = Shed; Caller = none");
     }

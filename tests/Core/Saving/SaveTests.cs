@@ -53,7 +53,7 @@ public class SaveTests
         Assert.Empty(keys.Append("gamedata:profiles").Except(game.Store.Keys));
         var listed = JsonNode.Parse(game.Store.GetString("gamedata:03:key-references"))!["keys"]!.AsArray();
         Assert.Equal(keys, listed.Select(key => (string)key!).Where(keys.Contains).Order());
-        Assert.Equal("""{"keys":[3],"values":[{"date":"17.05.2030 14:30:00"}]}""", game.Store.GetString("gamedata:profiles"));
+        Assert.Equal("""{"keys":[3],"values":[{"date":"2030-05-17T14:30:00"}]}""", game.Store.GetString("gamedata:profiles"));
 
         game.Restart();
         game.Get<Actions>().Execute();
@@ -221,9 +221,10 @@ public class SaveTests
     }
 
     [Theory]
-    [InlineData("31.12.2031 10:00:00", "01/02/2030 10:00:00", 7)]
-    [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:00", 4)]
-    [InlineData("01/02/2030 10:00:00", "01/02/2030 10:00:01", 7)]
+    [InlineData("yesterday", "2030-02-01T10:00:00", 7)]
+    [InlineData("2031-12-31T10:00:00", "2030-02-01T10:00:00", 4)]
+    [InlineData("2030-02-01T10:00:00", "2030-02-01T10:00:00", 4)]
+    [InlineData("2030-02-01T10:00:00", "2030-02-01T10:00:01", 7)]
     public void TheLastSaveIsTheLatestAndAnUnreadableDateIsTheOldest(string first, string second, int last)
     {
         using var game = LogicGame.Start("");
@@ -253,7 +254,7 @@ public class SaveTests
         Saves.Save(1);
         Assert.Equal(("02", "empty"), (game.Get<Label>("Number").Text, game.Get<Label>("Date").Text));
         Saves.Save(2);
-        Assert.Matches("^17.05.2030 14.30$", game.Get<Label>("Date").Text);
+        Assert.Equal("17/05/2030 14:30", game.Get<Label>("Date").Text);
     }
 
     private static Dictionary<string, object> ValuesFor(TestGame game) => new()

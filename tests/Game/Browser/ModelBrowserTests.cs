@@ -62,7 +62,7 @@ public sealed class ModelBrowserTests : IDisposable
         game.Drag(slider.Center, slider.Center - new Vector2(slider.Width, 0));
         game.Tap(Key.RightArrow);
 
-        Assert.Equal($"{0:F2}", TextOf("Speed"));
+        Assert.Equal("0.00", TextOf("Speed"));
         Assert.Equal(0, Shown.animator!.GetFloat(Animator.Hash("speed")));
     }
 

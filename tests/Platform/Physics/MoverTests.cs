@@ -1,3 +1,4 @@
+using static System.Globalization.CultureInfo;
 using Tolvane.Platform.Physics;
 using static Tolvane.Tests.Platform.Physics.PhysicsRig;
 
@@ -17,8 +18,8 @@ public sealed class MoverTests
     [InlineData(3, 50, false)]
     public void ItClimbsStepsUpToItsLimitAndStaysGrounded(float height, float speed, bool climbs)
     {
-        using var walk = new Walk(
-            $"- {{ name: Step, position: [0, {height / 2}, 3], BoxCollider: {{ size: [9, {height}, 4] }} }}");
+        using var walk = new Walk(string.Create(InvariantCulture,
+            $"- {{ name: Step, position: [0, {height / 2}, 3], BoxCollider: {{ size: [9, {height}, 4] }} }}"));
 
         walk.Go(Vector3.Forward * speed, 3 / speed);
 
@@ -53,11 +54,11 @@ public sealed class MoverTests
     [InlineData(60, false)]
     public void ItWalksUpOnlyGentleSlopesAndReportsTheNormalOfAny(float degrees, bool climbs)
     {
-        using var walk = new Walk($$"""
+        using var walk = new Walk(string.Create(InvariantCulture, $$"""
             - position: [0, 0, 1]
               rotation: [-{{degrees}}, 0, 0]
               BoxCollider: { center: [0, -0.5, 0], size: [9, 1, 30] }
-            """);
+            """));
         var normal = Quaternion.Euler(-degrees, 0, 0) * Vector3.Up;
 
         walk.Go(Vector3.Forward * 2, 2);

@@ -1,3 +1,4 @@
+using static System.Globalization.CultureInfo;
 using CsCheck;
 using Tolvane.Platform.Physics;
 
@@ -29,7 +30,7 @@ public class QueryTests
 
         int count = game.Engine.Physics.Raycast(Ahead, hits, length, layers, zones);
 
-        var named = hits.Take(count).Select(hit => $"{hit.Collider.Owner.Name} {hit.Distance:0.##}");
+        var named = hits.Take(count).Select(hit => string.Create(InvariantCulture, $"{hit.Collider.Owner.Name} {hit.Distance:0.##}"));
         Assert.Equal(expected, string.Join(", ", named));
         Assert.All(hits.Take(count), hit => Near.Equal(Vector3.Back, hit.Normal));
     }

@@ -1,4 +1,5 @@
 using Tolvane.Platform.Physics;
+using static System.Globalization.CultureInfo;
 using static Tolvane.Tests.Platform.Physics.PhysicsRig;
 
 namespace Tolvane.Tests.Platform.Physics;
@@ -7,14 +8,15 @@ public class TouchTests
 {
     private const string Wall = "- { name: Wall, position: [0, 0, 3], BoxCollider: { size: [2, 2, 0.1] }, TouchRecorder: {} }\n";
 
-    private static string Shot(string shape, float x, float z, float speed, string layer = "Default") => $$"""
+    private static string Shot(string shape, float x, float z, float speed, string layer = "Default") =>
+        string.Create(InvariantCulture, $$"""
         - name: Shot
           layer: {{layer}}
           position: [{{x}}, 0, {{z}}]
           Body: { useGravity: false, velocity: [0, 0, {{speed}}] }
           TouchRecorder:
           children: [ { name: Hull, {{shape}} } ]
-        """;
+        """);
 
     public static MatrixTheoryData<string, float, float> Shots => new(
         ["SphereCollider: { radius: 0.25 }", "BoxCollider: { size: 0.5 }", "CapsuleCollider: { radius: 0.25, height: 1 }"],

@@ -12,7 +12,8 @@ public sealed class ActionVariableDebug : InstantAction
 {
     public VariableProperty variable = new();
 
-    protected override void Run(SceneObject? invoker) => Log.Info($"{variable}: {variable.ToStringValue(invoker)}");
+    protected override void Run(SceneObject? invoker) =>
+        Log.Info($"{variable}: {variable.ToStringValue(invoker, System.Globalization.CultureInfo.InvariantCulture)}");
 }
 
 /// <inheritdoc cref="VariablesManager.Reset"/>

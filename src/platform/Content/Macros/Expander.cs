@@ -8,9 +8,20 @@ internal sealed class Expander(ContentIndex index)
 {
     private const int MostRepeats = 100_000;
 
+    /// <summary>
+    /// The most nodes that one file may be once written out, the templates that it uses included, the most steps that it may
+    /// take to get there, and the longest text that it may make. The game's largest file needs a small part of each; beyond
+    /// them, something repeats or doubles without bound, and would run out of memory long before it ended.
+    /// </summary>
+    private const long MostNodes = 4_000_000, MostSteps = 1_000_000;
+    private const int MostLetters = 4_000_000;
+
     private readonly Stack<ContentFile> open = [];
     private readonly HashSet<ContentFile> used = [];
     private readonly Dictionary<(ContentFile File, ulong Arguments), DataNode> expanded = [];
+
+    /// <summary>The steps that writing out the present file has taken so far.</summary>
+    private long steps;
 
     public static bool IsKeyword(DataText key) =>
         !key.Quoted && key.Text is "use" or "with" or "params" or "overrides" or "each" or "grid" or "let" or "when" or "insert";
@@ -29,6 +40,8 @@ internal sealed class Expander(ContentIndex index)
 
     private DataNode ExpandFile(ContentFile file, DataMap arguments, DataNode user)
     {
+        if (open.Count == 0)
+            steps = 0;
         if (expanded.TryGetValue((file, arguments.Fingerprint), out var known))
             return known;
         if (open.Contains(file))
@@ -70,13 +83,24 @@ internal sealed class Expander(ContentIndex index)
     private DataNode ExpandValue(DataNode node, Scope scope) => Expand(node, scope) ?? new DataList([], node.Place);
 
     /// <summary>Null for a map whose <c>when</c> is false.</summary>
-    private DataNode? Expand(DataNode node, Scope scope) => node switch
+    /// <exception cref="ContentException">The file grows without bound.</exception>
+    private DataNode? Expand(DataNode node, Scope scope)
     {
-        { IsPlain: true } => node,
-        DataText text => Interpolation.Apply(text, scope),
-        DataList list => new DataList(list.SelectMany(item => Spliced(item, Expand(item, scope))), list.Place),
-        _ => ExpandMap((DataMap)node, scope),
-    };
+        if (++steps > MostSteps)
+            throw node.Fault($"this file takes more than {MostSteps} steps to write out: something here repeats without bound");
+        var result = node switch
+        {
+            { IsPlain: true } => node,
+            DataText text => Interpolation.Apply(text, scope),
+            DataList list => new DataList(list.SelectMany(item => Spliced(item, Expand(item, scope))), list.Place),
+            _ => ExpandMap((DataMap)node, scope),
+        };
+        if (result is DataText { Text.Length: > MostLetters })
+            throw node.Fault($"this makes a text of more than {MostLetters} letters: something here doubles without bound");
+        if (result?.Size > MostNodes)
+            throw node.Fault($"this file grows past {MostNodes} nodes as it is written out: something here repeats without bound");
+        return result;
+    }
 
     /// <summary>A map that has turned into a list stands for that list's items.</summary>
     private static IEnumerable<DataNode> Spliced(DataNode written, DataNode? result) =>
