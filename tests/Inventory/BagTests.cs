@@ -95,9 +95,11 @@ public class BagTests
     [InlineData("", "{ itemToCombineA: t/nut }", "needs two items")]
     [InlineData("", "[{ itemToCombineA: t/nut, itemToCombineB: t/cap }, { itemToCombineA: t/cap, itemToCombineB: t/nut }]",
         "two recipes for cap and nut")]
-    public void AnAmbiguousCatalogueIsAContentFault(string items, string recipes, string fault)
+    [InlineData("", "[]", "at most 32 item types", 33)]
+    public void AnAmbiguousCatalogueIsAContentFault(string items, string recipes, string fault, int types = 0)
     {
-        using var game = new TestGame("", Files(moreItems: items, recipes: recipes));
+        string listed = types > 0 ? $", itemTypes: [{string.Join(", ", Enumerable.Repeat("{}", types))}]" : "";
+        using var game = new TestGame("", Files(moreItems: items, recipes: recipes, moreFields: listed));
         Assert.Contains(fault, Assert.Throws<ContentException>(() => InventoryManager.INVENTORY).Message);
     }
 }

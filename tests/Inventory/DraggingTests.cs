@@ -77,11 +77,13 @@ public class DraggingTests
     public void DropTriggersComeBeforeAllOtherTargets()
     {
         using var game = OpenBag();
-        game.Drag(game.Tile("nut").Middle, game.ScreenPointOf("Mouth"));
-        game.Drag(game.Tile("brick").Middle, game.ScreenPointOf("Mouth"));
-        game.Drag(game.Tile("nut").Middle, OnScreen(-3, 3));
-        game.Drag(game.Tile("brick").Middle, OnScreen(-3, 3));
-        Assert.Equal("eaten@Mouth fed@Mouth fed@Mouth fits@Lock", game.TakeMarksWithInvokers());
+        (string, Vector2)[] drops = [("nut", game.ScreenPointOf("Mouth")), ("brick", game.ScreenPointOf("Mouth")),
+                                     ("nut", OnScreen(-3, 3)), ("brick", OnScreen(-3, 3))];
+        Assert.Equal(["eaten@Mouth fed@Mouth", "fed@Mouth", "", "fits@Lock"], drops.Select(drop =>
+        {
+            game.Drag(game.Tile(drop.Item1).Middle, drop.Item2);
+            return game.TakeMarksWithInvokers();
+        }));
         Assert.Equal((1, 1, null), (Owned(Nut), Owned(Brick), game.Get<HotbarUI>("Mouth").item));
     }
 

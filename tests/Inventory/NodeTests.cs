@@ -44,6 +44,7 @@ public class NodeTests
     [InlineData("ConditionTotalWeight: { value: 7.009, comparison: Equal }", "ConditionTotalWeight: 7")]
     [InlineData("ConditionRecipe: { item1: t/brick, item2: t/nut }", "ConditionRecipe: { item1: t/cap, item2: t/nut }")]
     [InlineData("ConditionHasEquipped: 2", "ConditionHasEquipped: 6")]
+    [InlineData("ConditionHasEquipped: 2", "ConditionHasEquipped: 3")]
     [InlineData("ConditionHasEquipped: { hasEquipped: Item, item: t/cap }", "ConditionHasEquipped: { hasEquipped: Item }")]
     [InlineData("ConditionContainer: { item: t/nut, amount: 5 }", "ConditionContainer: { item: t/nut, amount: 0, container: player }")]
     public void Conditions(string holds, string fails)

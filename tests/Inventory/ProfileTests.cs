@@ -69,6 +69,7 @@ public class ProfileTests
         Give(Nut);
         Bag.SetCurrency(9);
         Save(game, 1);
+        Assert.Equal("""{"playerItemsUUIDS":[],"playerItemsStack":[],"playerCurrencyAmount":0}""", Json.Write(Bag.GetSaveData()));
         Assert.StartsWith("0 coins, 0 nuts", Load(game, 1));
     }
 

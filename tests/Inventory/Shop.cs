@@ -29,7 +29,7 @@ internal static class Shop
         Thing("nut", Nut, "price: 7, itemTypes: 1, weight: 1, actionsOnClick: [ Mark: eaten ], prefab: { name: Dropped nut }"),
         Thing("brick", Brick, "price: 10, itemTypes: 1, weight: 5, maxStack: 3, onClick: false"),
         Garment("cap", Cap, "itemTypes: 2"),
-        Garment("hood", Hood, "itemTypes: 2", "ActionWait: 0.5, "),
+        Garment("hood", Hood, "itemTypes: 6", "ActionWait: 0.5, "),     // on the head or the body, one at a time
         Garment("coat", Coat, "itemTypes: 4"),
         Garment("suit", Suit, "itemTypes: 6, fillAllTypes: true"),
         Garment("charm", Charm, $"itemTypes: {int.MinValue}, canBeSold: false, conditionsEquip: [ ConditionCurrency: 5 ]"),
@@ -57,12 +57,13 @@ internal static class Shop
         return game;
     }
 
-    public static (string, string)[] Files(string settings = "", string moreItems = "", string recipes = Recipes) =>
+    /// <param name="moreFields">More fields of the catalogue, each after a comma.</param>
+    public static (string, string)[] Files(string settings = "", string moreItems = "", string recipes = Recipes, string moreFields = "") =>
     [
         .. Things,
         (Database, $$"""
             { asset: DatabaseInventory, inventorySettings: { {{settings}} }, inventoryCatalogue:
-              { items: [t/nut, t/brick, t/cap, t/hood, t/coat, t/suit, t/charm, {{moreItems}}], recipes: {{recipes}} } }
+              { items: [t/nut, t/brick, t/cap, t/hood, t/coat, t/suit, t/charm, {{moreItems}}], recipes: {{recipes}}{{moreFields}} } }
             """),
     ];
 

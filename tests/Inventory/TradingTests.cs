@@ -103,7 +103,7 @@ public class TradingTests
     {
         using var game = Start(files: ("t/loot.yaml", """
             { asset: LootTable, noDropWeight: 4, loot: [{ item: t/nut, amount: 2 }, { item: t/cap, weight: 0 },
-                                                        { item: t/brick, weight: 3 }, { item: t/coat, amount: 0, weight: 2 }] }
+                                                        { item: t/coat, amount: 0, weight: 2 }, { item: t/brick, weight: 3 }] }
             """));
         int announced = 0;
         LootTable.AddListener(_ => announced++);

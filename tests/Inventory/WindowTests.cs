@@ -31,6 +31,9 @@ public class WindowTests
 
         Bag.SetCurrency(4);
         Assert.False(bricks.canvasGroup!.Interactable);
+        Bag.SetCurrency(5);
+        Assert.True(bricks.canvasGroup.Interactable);   // the price exactly
+        Bag.SetCurrency(4);
         game.Click(game.Row<MerchantUIItemPlayer>("nut").Middle);
         Assert.Equal((9, true), (Bag.GetCurrency(), bricks.canvasGroup.Interactable));
         Assert.Equal(["brick", "cap"], game.Views<MerchantUIItemPlayer>().Select(row => row.textName!.Text));
