@@ -130,5 +130,7 @@ public class WindowTests
         Assert.True(Vector2.Distance(start - new Vector2(300, 60), game.ScreenPointOf("Header")) < 1);
         game.Drag(game.ScreenPointOf("Header"), new Vector2(5, 5));
         Assert.True(game.ScreenRectOf("Card").Min.Length() < 1);
+        game.Drag(game.ScreenPointOf("Header"), new Vector2(1915, 1075));
+        Assert.True(Vector2.Distance(new Vector2(1920, 1080), game.ScreenRectOf("Card").Max) < 1);
     }
 }
