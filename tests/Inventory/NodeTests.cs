@@ -42,6 +42,7 @@ public class NodeTests
     [InlineData("ConditionCurrency: 20.9", "ConditionCurrency: 21")]
     [InlineData("ConditionCurrencyMore: 21", "ConditionCurrencyMore: 20")]
     [InlineData("ConditionTotalWeight: { value: 7.009, comparison: Equal }", "ConditionTotalWeight: 7")]
+    [InlineData("ConditionTotalWeight: { value: 6.9, comparison: GreaterThan }", "ConditionTotalWeight: { value: 7, comparison: GreaterThan }")]
     [InlineData("ConditionRecipe: { item1: t/brick, item2: t/nut }", "ConditionRecipe: { item1: t/cap, item2: t/nut }")]
     [InlineData("ConditionHasEquipped: 2", "ConditionHasEquipped: 6")]
     [InlineData("ConditionHasEquipped: 2", "ConditionHasEquipped: 3")]

@@ -20,6 +20,8 @@ public class ProfileTests
         Give(Cap, Coat);
         Bag.Equip(game["Player"], Cap, 1);
         Save(game, 1);
+        string[] stored = ["gamedata:01:inventory", "gamedata:01:merchant", "gamedata:01:container:chest", "gamedata:01:equip:player"];
+        Assert.Empty(stored.Except(game.Store.Keys));
 
         game.Get<Container>().TakeAll();
         Market.BuyFromMerchant(Trader, ItemOf(Cap), 1);

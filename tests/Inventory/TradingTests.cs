@@ -21,8 +21,10 @@ public class TradingTests
         using var game = Start();
         Bag.AddItemToInventory(uuid, owned);
         Bag.SetCurrency(coins);
+        int payments = 0;
+        Bag.eventChangePlayerCurrency.Add(() => payments++);
         Assert.Equal(received > 0, Market.BuyFromMerchant(Trader, ItemOf(uuid), asked));
-        Assert.Equal((owned + received, coinsLeft), (Owned(uuid), Bag.GetCurrency()));
+        Assert.Equal((owned + received, coinsLeft, received > 0 ? 1 : 0), (Owned(uuid), Bag.GetCurrency(), payments));
         Assert.Equal(stockLeft, Market.GetMerchantAmount(Trader, ItemOf(uuid)));
     }
 

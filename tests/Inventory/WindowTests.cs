@@ -64,15 +64,16 @@ public class WindowTests
     }
 
     [Theory]
-    [InlineData("Inventory", "ActionInventoryMenu: Open", "Player")]
-    [InlineData("Merchant", "ActionMerchantMenu: t/trader", "Watcher")]
-    [InlineData("Container", "ActionContainerUI: /Chest", "Chest")]
-    public void AWindowPausesTheGameUntilItIsClosedOrGone(string kind, string open, string invoker)
+    [InlineData("Inventory", "ActionInventoryMenu: Open", "ActionInventoryMenu: { actionType: Close }", "Player")]
+    [InlineData("Merchant", "ActionMerchantMenu: t/trader", "ActionMerchantMenu: { actionType: Close }", "Watcher")]
+    [InlineData("Container", "ActionContainerUI: /Chest", "ActionContainerUI: { action: Close }", "Chest")]
+    public void AWindowPausesTheGameUntilItIsClosedOrGone(string kind, string open, string close, string invoker)
     {
         using var game = Start(Player + Chest + $$"""
             - name: Watcher
               components:
                 - Trigger: { on: { IgniterKeyDown: O }, then: [ {{open}} ] }
+                - Trigger: { on: { IgniterKeyDown: C }, then: [ {{close}} ] }
                 - Trigger: { on: { Igniter{{kind}}UI: OnOpen }, if: [ Condition{{kind}}UI: IsOpen ], then: [ Mark: opened ] }
                 - Trigger: { on: { Igniter{{kind}}UI: OnClose }, if: [ Condition{{kind}}UI: IsClosed ], then: [ Mark: closed ] }
             """, Pausing, ("scenes/away.yaml", Player));
@@ -87,6 +88,12 @@ public class WindowTests
         game.Run(0.3f);
         Assert.Equal(("closed", 1, false), (game.TakeMarks(), game.Clock.TimeScale, game["Sheet"].Active));
         Assert.Equal(0, Listeners());
+
+        game.Tap(Key.O);
+        game.Run(0.3f);
+        game.Tap(Key.C);
+        game.Run(0.3f);
+        Assert.Equal(("opened closed", 1), (game.TakeMarks(), game.Clock.TimeScale));
 
         game.Tap(Key.O);
         game.Run(0.3f);
