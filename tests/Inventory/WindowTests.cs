@@ -101,6 +101,7 @@ public class WindowTests
         game.Engine.Scenes.Load("away");
         game.Step(2);
         Assert.Equal((1, 0), (game.Clock.TimeScale, Listeners()));
+        Assert.Equal(0, Bag.eventInventoryUI.ListenerCount + Bag.eventMerchantUI.ListenerCount + Bag.eventContainerUI.ListenerCount);
 
         static int Listeners() =>
             Bag.eventChangePlayerInventory.ListenerCount + Bag.eventChangePlayerCurrency.ListenerCount + Bag.eventOnEquip.ListenerCount;
