@@ -65,13 +65,16 @@ public class ProfileTests
     }
 
     [Fact]
-    public void WithSavingOffALoadLeavesTheBagEmpty()
+    public void WithSavingOffALoadLeavesTheBagEmptyAndNoChestOrEquipmentIsWritten()
     {
-        using var game = Start(Scene, "saveInventory: false");
+        string scene = Scene.Replace("PlayerEquipment: ", "PlayerEquipment: { saveEquipment: false }")
+            .Replace("{ gid: chest,", "{ gid: chest, saveContainer: false,");
+        using var game = Start(scene, "saveInventory: false");
         Give(Nut);
         Bag.SetCurrency(9);
         Save(game, 1);
         Assert.Equal("""{"playerItemsUUIDS":[],"playerItemsStack":[],"playerCurrencyAmount":0}""", Json.Write(Bag.GetSaveData()));
+        Assert.Null(game.Get<Container>().GetSaveData() ?? game.Get<PlayerEquipment>().GetSaveData());
         Assert.StartsWith("0 coins, 0 nuts", Load(game, 1));
     }
 
