@@ -38,6 +38,7 @@ public class DraggingTests
 
         game.Click("Slot head");
         Assert.Equal(("+cap -cap", false), (game.TakeMarks(), game.Tile("cap").equipped!.Active));
+        Assert.Equal((null, slot.onUnequipped), (slot.equipmentImage.OverrideSprite, slot.frameImage.Sprite));
     }
 
     [Fact]
@@ -48,12 +49,12 @@ public class DraggingTests
         foreach (string key in new[] { "Key 1", "Key 1", "Key 2" })
             game.Drag(game.Tile("nut").Middle, game.ScreenPointOf(key));
         var slot = game.Get<HotbarUI>("Key 1");
-        Assert.Null(game.Get<HotbarUI>("Key 2").item);
+        Assert.Equal(("2", null), (slot.itemCount!.Text, game.Get<HotbarUI>("Key 2").item));
 
         game.Tap(Key.Digit1);
-        Assert.Equal("1", slot.itemCount!.Text);
+        Assert.Equal("1", slot.itemCount.Text);
         game.Tap(Key.Digit1);
-        Assert.Equal(("eaten eaten", null), (game.TakeMarks(), slot.item));
+        Assert.Equal(("eaten eaten", null, "0"), (game.TakeMarks(), slot.item, slot.itemCount.Text));
         Assert.False(slot.BindItem(ItemOf(Nut)));
 
         Assert.True(slot.BindItem(ItemOf(Cap)));

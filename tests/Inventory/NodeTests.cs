@@ -70,7 +70,7 @@ public class NodeTests
     {
         using var game = Run("""
             then: [ ActionHotbarBind: { hotbar: /A, item: t/nut }, ActionHotbarBind: { hotbar: /B, item: t/nut }, ActionHotbarUnbind: /B,
-                    ActionSelectItem: t/cap, ActionDeselectItem, ActionSelectItem: t/nut,
+                    ActionSelectItem: t/cap, ActionSelectItem: t/nut, ActionDeselectItem,
                     ActionItemsListType: { itemsListUI: /Tiles, itemTypes: 2 } ]
             """, """
             - { name: A, HotbarUI: }
@@ -79,7 +79,7 @@ public class NodeTests
             - { name: Tiles, RectTransform: fill, ItemsListUI: { container: ., prefabItem: inventory/tile } }
             """);
         Assert.Equal((ItemOf(Nut), null), (game.Get<HotbarUI>("A").item, game.Get<HotbarUI>("B").item));
-        Assert.Equal((ItemOf(Nut), "selected selected"), (game.Get<SelectedItemUI>().item, game.TakeMarks()));
+        Assert.Equal((null, "selected selected"), (game.Get<SelectedItemUI>().item, game.TakeMarks()));
         Assert.Equal(Cap, Assert.Single(game.Views<ItemUI>()).item!.uuid);
     }
 
