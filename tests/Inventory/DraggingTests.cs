@@ -2,6 +2,7 @@ using Tolvane.Inventory.Widgets;
 using Tolvane.Inventory.Windows;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
+using Tolvane.Platform.Interface.Widgets;
 using Tolvane.Platform.Rendering;
 using static Tolvane.Tests.Inventory.Shop;
 
@@ -123,6 +124,12 @@ public class DraggingTests
         game.MoveTo(new Vector2(300, 200));
         Assert.True(game["Dragged"].Active && game.Engine.Input.Cursor.Image is not null);
         Assert.True(Vector2.Distance(new Vector2(300, 200), game.ScreenPointOf("Dragged")) < 1);
+
+        var over = game.Tile("nut").Middle + new Vector2(0, 20);
+        game.MoveTo(over);
+        Assert.True(Vector2.Distance(over, game.ScreenPointOf("Dragged")) < 1);
+        Assert.All([game.Tile("brick"), game.Tile("nut")],
+            tile => Assert.Equal(tile.Owner.GetInChildren<Button>()!.Tints.Pressed, tile.Owner.Get<Image>()!.Color));
 
         Bag.SubstractItemFromInventory(Brick);
         Assert.False(game["Dragged"].Active || game.Engine.Input.Cursor.Image is not null);
