@@ -25,15 +25,37 @@ public class RunnerTests
         Assert.Equal((false, -1), (game.Get<Actions>("Done").List.isExecuting, game.Get<Actions>().List.executingIndex));
     }
 
+    [Fact]
+    public void TheListsTellOfTheStartsThatTheyMakeAndOfNoOther()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Slow, Actions: [ ActionWait: 1 ] }
+            - { name: Branch, Conditions: [ { if: global Flag, then: [ Mark: then ] }, { then: [ Mark: always ] } ] }
+            """);
+        var (slow, branch) = (game.Get<Actions>("Slow"), game.Get<Conditions>("Branch"));
+        List<string> heard = [];
+        slow.onExecute.Add(invoker => heard.Add($"execute@{invoker?.Name}"));
+        branch.onInteract.Add(() => heard.Add("interact"));
+        foreach (var (number, clause) in branch.clauses.Index())
+            clause.onExecuteActions.Add(() => heard.Add($"clause {number}"));
+
+        slow.ExecuteWithTarget(game["Branch"]);
+        slow.Execute();
+        branch.Interact();
+        Assert.Equal(["execute@Branch", "interact", "clause 1"], heard);
+    }
+
     [Theory]
-    [InlineData(false, 5)]
-    [InlineData(true, 0)]
-    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(bool stop, float seconds)
+    [InlineData(false, 5, "actions: /Slow")]
+    [InlineData(true, 0, "actions: /Slow")]
+    [InlineData(true, 0, "source: Variable, variable: local Held")]
+    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(bool stop, float seconds, string which)
     {
         using var game = LogicGame.Start($$"""
             - { name: Slow, Actions: [ ActionWait: 5, Mark: reached ] }
             - name: Brake
-              Actions: [ ActionCancelActions: { actions: /Slow, stopImmidiately: {{(stop ? "true" : "false")}} } ]
+              LocalVariables: { Held: { type: GameObject, value: /Slow } }
+              Actions: [ ActionCancelActions: { {{which}}, stopImmidiately: {{(stop ? "true" : "false")}} } ]
             """);
         var slow = game.Get<Actions>("Slow");
         slow.Execute();

@@ -15,6 +15,7 @@ public class WorldIgniterTests
     [InlineData("IgniterTriggerEnterTag", "")]
     [InlineData("{ IgniterTriggerExit: /Dog }", "leave@Dog")]
     [InlineData("IgniterTriggerExitTag", "leave@Rider leave@Dog leave@Rider")]
+    [InlineData("{ IgniterTriggerExitTag: Pet }", "leave@Dog")]
     [InlineData("{ IgniterTriggerStayTimeout: { otherCollider: /Dog } }", "stay@Dog")]
     [InlineData("IgniterPlayerEnter", "enter@Rider enter@Rider")]
     [InlineData("IgniterPlayerExit", "leave@Rider leave@Rider")]
@@ -139,12 +140,13 @@ public class WorldIgniterTests
                 - Trigger: { on: IgniterVisible, then: [ Mark: seen ] }
                 - Trigger: { on: IgniterInvisible, then: [ Mark: unseen ] }
             """);
+        Assert.Equal("enabled seen", game.TakeMarks());
         game["Eye"].Transform.Rotate(new Vector3(0, 180, 0));
         game.Step();
         game.Get<IgniterOnDisable>().Enabled = false;
         game["Lamp"].Active = false;
         game["Lamp"].Active = true;
-        Assert.Equal("enabled seen unseen disabled enabled", game.TakeMarks());
+        Assert.Equal("unseen disabled enabled", game.TakeMarks());
     }
 
     [Fact]
