@@ -223,12 +223,14 @@ public class SaveTests
     {
         using var game = LogicGame.Start("""
             - Trigger:
-                then: [ ActionLoadLastGame, Mark: first, ActionLoadGame, Mark: second,
+                then: [ ActionLoadLastGame, Mark: first, ActionVariablesAssignNumber: { variable: global Count, value: 3 },
+                        ActionLoadGame, Mark: second,
                         ActionSaveGame: { useCurrentProfile: false, selectProfile: 4 } ]
             """);
         Assert.Equal(("first", 0, -1), (game.TakeMarks(), Saves.GetCurrentProfile(), Saves.savesData.GetLastSave()));
         game.Step(3);
-        Assert.Equal(("second", true), (game.TakeMarks(), game.Store.Has("gamedata:04:variables:global")));
+        Assert.Equal(("second", 0f), (game.TakeMarks(), GetGlobal("Count")));   // nothing stored: reset
+        Assert.True(game.Store.Has("gamedata:04:variables:global"));
     }
 
     [Fact]
