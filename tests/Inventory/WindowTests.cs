@@ -49,6 +49,11 @@ public class WindowTests
         var chest = game.Get<Container>();
         ContainerUIManager.OpenContainer(chest);
         game.Run(0.3f);
+        var window = ContainerUIManager.Instance!;
+        List<string> heard = [];
+        window.onRemove.Add(uuid => heard.Add($"took {uuid}"));
+        window.onAdd.Add(uuid => heard.Add($"stored {uuid}"));
+        window.onTakeAll.Add(() => heard.Add("all"));
 
         game.Click(game.Row<ContainerUIItemBox>("nut").Middle);
         Assert.Equal("4", game.Row<ContainerUIItemBox>("nut").textAmount!.Text);
@@ -60,6 +65,7 @@ public class WindowTests
 
         game.Click(game.Row<ContainerUIItemPlayer>("nut").Middle);
         Assert.Equal((4, 1), (Owned(Nut), chest.GetAmount(Nut)));
+        Assert.Equal([$"took {Nut}", "all", $"stored {Nut}"], heard);   // the brick that did not fit is not told of
         Assert.Equal(2, game.Views<ContainerUIItemBox>().Count);
     }
 
