@@ -46,16 +46,16 @@ public class RunnerTests
     }
 
     [Theory]
-    [InlineData(false, 5, "actions: /Slow")]
-    [InlineData(true, 0, "actions: /Slow")]
-    [InlineData(true, 0, "source: Variable, variable: local Held")]
-    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(bool stop, float seconds, string which)
+    [InlineData(5, "ActionCancelActions: /Slow, ActionCancelActions: /Slow")]   // twice is still cancelled
+    [InlineData(0, "ActionCancelActions: { actions: /Slow, stopImmidiately: true }")]
+    [InlineData(0, "ActionCancelActions: { source: Variable, variable: local Held, stopImmidiately: true }")]
+    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(float seconds, string brake)
     {
         using var game = LogicGame.Start($$"""
             - { name: Slow, Actions: [ ActionWait: 5, Mark: reached ] }
             - name: Brake
               LocalVariables: { Held: { type: GameObject, value: /Slow } }
-              Actions: [ ActionCancelActions: { {{which}}, stopImmidiately: {{(stop ? "true" : "false")}} } ]
+              Actions: [ {{brake}} ]
             """);
         var slow = game.Get<Actions>("Slow");
         slow.Execute();
