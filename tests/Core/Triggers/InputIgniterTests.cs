@@ -52,9 +52,12 @@ public class InputIgniterTests
     [Fact]
     public void AClickStoresThePointThatItHit()
     {
-        using var game = LogicGame.Start(Box("Trigger: { on: { IgniterRaycastMousePosition: global Spot }, then: [ Mark ] }"));
+        using var game = LogicGame.Start(Box("""
+            name: Box, components: [ Trigger: { on: { IgniterRaycastMousePosition: global Spot }, then: [ Mark ] },
+                                     Trigger: { on: { IgniterCursorRaycast: { storeCollider: global Thing } }, then: [ Mark ] } ]
+            """.ReplaceLineEndings(" ")));
         game.Click(game.Engine.Application.ScreenSize / 2);
-        Assert.Equal("fired", game.TakeMarks());
+        Assert.Equal(("fired fired", game["Box"]), (game.TakeMarks(), game.Global<SceneObject>("Thing")));
         Near.Equal(new Vector3(0, 0, 4.5f), game.Global<Vector3>("Spot"), 0.01f);
     }
 
