@@ -74,6 +74,22 @@ public class SaveTests
     }
 
     [Fact]
+    public void ASceneThatWasUnloadedBeforeTheSaveIsNotBroughtBack()
+    {
+        using var game = LogicGame.Start("- Actions: [ ActionLoadLastGame ]", Scenes);
+        Enter(game, "yard");
+        Enter(game, "extra", LoadMode.Additive);
+        game.Engine.Scenes.Unload("extra");
+        game.Step();
+        Saves.Save(1);
+
+        game.Restart();
+        game.Get<Actions>().Execute();
+        game.Step(4);
+        Assert.Equal(["yard"], game.Engine.Scenes.Loaded.Select(scene => scene.Name));
+    }
+
+    [Fact]
     public void LeavingASceneKeepsItsStateAndOnlyARealDestructionCountsAsOne()
     {
         using var game = LogicGame.Start("", Scenes);
