@@ -31,6 +31,7 @@ public class EquipmentTests
     [Theory]
     [InlineData(Cap, "-cap -coat +suit", "")]
     [InlineData(Hood, "-coat", "-hood +suit")]
+    [InlineData(Band, "-coat +suit", "")]
     public void TheEquipListRunsOnceAfterTheLastDisplacedList(int hat, string atOnce, string later)
     {
         using var game = Start();
