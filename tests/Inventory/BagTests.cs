@@ -64,11 +64,11 @@ public class BagTests
     public void ConsumingRunsACopyOfTheListWhichThenGoes()
     {
         using var game = Start(Player + "- name: Bin");
-        Give(Nut, Nut, Brick);
-        Assert.Equal([true, true, false, false],
-            [Bag.ConsumeItem(Nut), Bag.ConsumeItem(Nut, game["Bin"]), Bag.ConsumeItem(Nut), Bag.ConsumeItem(Brick)]);
+        Give(Nut, Nut, Brick, Cap);
+        Assert.Equal([true, true, false, false, true], [Bag.ConsumeItem(Nut), Bag.ConsumeItem(Nut, game["Bin"]),
+            Bag.ConsumeItem(Nut), Bag.ConsumeItem(Brick), Bag.ConsumeItem(Cap)]);
         Assert.Equal("eaten@Player eaten@Bin", game.TakeMarksWithInvokers());
-        Assert.Equal((0, 1), (Owned(Nut), Owned(Brick)));
+        Assert.Equal((0, 1, 0), (Owned(Nut), Owned(Brick), Owned(Cap)));   // the cap has no list, and goes all the same
         game.Step();
         Assert.Empty(game.Engine.Scenes.FindAll<Actions>());
     }
@@ -93,11 +93,14 @@ public class BagTests
     [InlineData("{ uuid: 2 }", "[]", "both have the uuid 2")]
     [InlineData("{ uuid: 0 }", "[]", "a uuid other than 0")]
     [InlineData("", "{ itemToCombineA: t/nut }", "needs two items")]
+    [InlineData("", "{ itemToCombineB: t/nut }", "needs two items")]
     [InlineData("", "[{ itemToCombineA: t/nut, itemToCombineB: t/cap }, { itemToCombineA: t/cap, itemToCombineB: t/nut }]",
         "two recipes for cap and nut")]
-    public void AnAmbiguousCatalogueIsAContentFault(string items, string recipes, string fault)
+    [InlineData("", "[]", "at most 32 item types", 33)]
+    public void AnAmbiguousCatalogueIsAContentFault(string items, string recipes, string fault, int types = 0)
     {
-        using var game = new TestGame("", Files(moreItems: items, recipes: recipes));
+        string listed = types > 0 ? $", itemTypes: [{string.Join(", ", Enumerable.Repeat("{}", types))}]" : "";
+        using var game = new TestGame("", Files(moreItems: items, recipes: recipes, moreFields: listed));
         Assert.Contains(fault, Assert.Throws<ContentException>(() => InventoryManager.INVENTORY).Message);
     }
 }

@@ -2,6 +2,7 @@ using Tolvane.Inventory.Widgets;
 using Tolvane.Inventory.Windows;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
+using Tolvane.Platform.Interface.Widgets;
 using Tolvane.Platform.Rendering;
 using static Tolvane.Tests.Inventory.Shop;
 
@@ -38,6 +39,7 @@ public class DraggingTests
 
         game.Click("Slot head");
         Assert.Equal(("+cap -cap", false), (game.TakeMarks(), game.Tile("cap").equipped!.Active));
+        Assert.Equal((null, slot.onUnequipped), (slot.equipmentImage.OverrideSprite, slot.frameImage.Sprite));
     }
 
     [Fact]
@@ -48,12 +50,12 @@ public class DraggingTests
         foreach (string key in new[] { "Key 1", "Key 1", "Key 2" })
             game.Drag(game.Tile("nut").Middle, game.ScreenPointOf(key));
         var slot = game.Get<HotbarUI>("Key 1");
-        Assert.Null(game.Get<HotbarUI>("Key 2").item);
+        Assert.Equal(("2", null), (slot.itemCount!.Text, game.Get<HotbarUI>("Key 2").item));
 
         game.Tap(Key.Digit1);
-        Assert.Equal("1", slot.itemCount!.Text);
+        Assert.Equal("1", slot.itemCount.Text);
         game.Tap(Key.Digit1);
-        Assert.Equal(("eaten eaten", null), (game.TakeMarks(), slot.item));
+        Assert.Equal(("eaten eaten", null, "0"), (game.TakeMarks(), slot.item, slot.itemCount.Text));
         Assert.False(slot.BindItem(ItemOf(Nut)));
 
         Assert.True(slot.BindItem(ItemOf(Cap)));
@@ -77,11 +79,13 @@ public class DraggingTests
     public void DropTriggersComeBeforeAllOtherTargets()
     {
         using var game = OpenBag();
-        game.Drag(game.Tile("nut").Middle, game.ScreenPointOf("Mouth"));
-        game.Drag(game.Tile("brick").Middle, game.ScreenPointOf("Mouth"));
-        game.Drag(game.Tile("nut").Middle, OnScreen(-3, 3));
-        game.Drag(game.Tile("brick").Middle, OnScreen(-3, 3));
-        Assert.Equal("eaten@Mouth fed@Mouth fed@Mouth fits@Lock", game.TakeMarksWithInvokers());
+        (string, Vector2)[] drops = [("nut", game.ScreenPointOf("Mouth")), ("brick", game.ScreenPointOf("Mouth")),
+                                     ("nut", OnScreen(-3, 3)), ("brick", OnScreen(-3, 3))];
+        Assert.Equal(["eaten@Mouth fed@Mouth", "fed@Mouth", "", "fits@Lock"], drops.Select(drop =>
+        {
+            game.Drag(game.Tile(drop.Item1).Middle, drop.Item2);
+            return game.TakeMarksWithInvokers();
+        }));
         Assert.Equal((1, 1, null), (Owned(Nut), Owned(Brick), game.Get<HotbarUI>("Mouth").item));
     }
 
@@ -120,6 +124,12 @@ public class DraggingTests
         game.MoveTo(new Vector2(300, 200));
         Assert.True(game["Dragged"].Active && game.Engine.Input.Cursor.Image is not null);
         Assert.True(Vector2.Distance(new Vector2(300, 200), game.ScreenPointOf("Dragged")) < 1);
+
+        var over = game.Tile("nut").Middle + new Vector2(0, 20);
+        game.MoveTo(over);
+        Assert.True(Vector2.Distance(over, game.ScreenPointOf("Dragged")) < 1);
+        Assert.All([game.Tile("brick"), game.Tile("nut")],
+            tile => Assert.Equal(tile.Owner.GetInChildren<Button>()!.Tints.Pressed, tile.Owner.Get<Image>()!.Color));
 
         Bag.SubstractItemFromInventory(Brick);
         Assert.False(game["Dragged"].Active || game.Engine.Input.Cursor.Image is not null);

@@ -1,4 +1,6 @@
 using Tolvane.Characters;
+using Tolvane.Core.Logic;
+using Tolvane.Core.Variables;
 using Tolvane.Inventory.Wearing;
 using Tolvane.Platform.Rendering;
 using static Tolvane.Tests.Inventory.Shop;
@@ -29,6 +31,7 @@ public class EquipmentTests
     [Theory]
     [InlineData(Cap, "-cap -coat +suit", "")]
     [InlineData(Hood, "-coat", "-hood +suit")]
+    [InlineData(Band, "-coat +suit", "")]
     public void TheEquipListRunsOnceAfterTheLastDisplacedList(int hat, string atOnce, string later)
     {
         using var game = Start();
@@ -78,14 +81,22 @@ public class EquipmentTests
     [Fact]
     public void AGarmentIsBoundToTheWearersOwnBones()
     {
-        using var game = Start("- { use: people/body, name: Player, Character: }", files: ("templates/vest.yaml", """
+        using var game = Start("""
+            - use: people/body
+              name: Player
+              components:
+                - Character:
+                - LocalVariables: { Worn: { type: GameObject } }
+                - Actions: [ ActionInstantiateSkin: { prefab: template vest, storeReference: local Worn } ]
+            """, files: ("templates/vest.yaml", """
             name: Vest
             children: [{ name: Cloth, SkinnedRenderer: { model: models/inventory/jacket } }, { name: Hips, children: { name: Spine } }]
             """));
         var (vest, wearer) = (game.Engine.Content.Load<Template>("vest").Root, game.Get<Character>());
         var spine = game["/Player/Figure/root/Hips/Spine"].Transform;
 
-        SceneObject[] worn = [SkinmeshManager.Wear(vest, wearer)!, SkinmeshManager.Wear(vest, wearer)!];
+        game.Get<Actions>().ExecuteWithTarget(game["Player"]);
+        SceneObject[] worn = [(SceneObject)VariablesManager.GetLocal(game["Player"], "Worn")!, SkinmeshManager.Wear(vest, wearer)!];
         Assert.All(worn, garment =>
         {
             Assert.Equal("/Player/Figure/Skinwear-Vest", garment.Path);

@@ -42,8 +42,10 @@ public class NodeTests
     [InlineData("ConditionCurrency: 20.9", "ConditionCurrency: 21")]
     [InlineData("ConditionCurrencyMore: 21", "ConditionCurrencyMore: 20")]
     [InlineData("ConditionTotalWeight: { value: 7.009, comparison: Equal }", "ConditionTotalWeight: 7")]
+    [InlineData("ConditionTotalWeight: { value: 6.9, comparison: GreaterThan }", "ConditionTotalWeight: { value: 7, comparison: GreaterThan }")]
     [InlineData("ConditionRecipe: { item1: t/brick, item2: t/nut }", "ConditionRecipe: { item1: t/cap, item2: t/nut }")]
     [InlineData("ConditionHasEquipped: 2", "ConditionHasEquipped: 6")]
+    [InlineData("ConditionHasEquipped: 2", "ConditionHasEquipped: 3")]
     [InlineData("ConditionHasEquipped: { hasEquipped: Item, item: t/cap }", "ConditionHasEquipped: { hasEquipped: Item }")]
     [InlineData("ConditionContainer: { item: t/nut, amount: 5 }", "ConditionContainer: { item: t/nut, amount: 0, container: player }")]
     public void Conditions(string holds, string fails)
@@ -68,7 +70,7 @@ public class NodeTests
     {
         using var game = Run("""
             then: [ ActionHotbarBind: { hotbar: /A, item: t/nut }, ActionHotbarBind: { hotbar: /B, item: t/nut }, ActionHotbarUnbind: /B,
-                    ActionSelectItem: t/cap, ActionDeselectItem, ActionSelectItem: t/nut,
+                    ActionSelectItem: t/cap, ActionSelectItem: t/nut, ActionDeselectItem,
                     ActionItemsListType: { itemsListUI: /Tiles, itemTypes: 2 } ]
             """, """
             - { name: A, HotbarUI: }
@@ -77,7 +79,7 @@ public class NodeTests
             - { name: Tiles, RectTransform: fill, ItemsListUI: { container: ., prefabItem: inventory/tile } }
             """);
         Assert.Equal((ItemOf(Nut), null), (game.Get<HotbarUI>("A").item, game.Get<HotbarUI>("B").item));
-        Assert.Equal((ItemOf(Nut), "selected selected"), (game.Get<SelectedItemUI>().item, game.TakeMarks()));
+        Assert.Equal((null, "selected selected"), (game.Get<SelectedItemUI>().item, game.TakeMarks()));
         Assert.Equal(Cap, Assert.Single(game.Views<ItemUI>()).item!.uuid);
     }
 

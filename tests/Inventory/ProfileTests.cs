@@ -20,6 +20,8 @@ public class ProfileTests
         Give(Cap, Coat);
         Bag.Equip(game["Player"], Cap, 1);
         Save(game, 1);
+        string[] stored = ["gamedata:01:inventory", "gamedata:01:merchant", "gamedata:01:container:chest", "gamedata:01:equip:player"];
+        Assert.Empty(stored.Except(game.Store.Keys));
 
         game.Get<Container>().TakeAll();
         Market.BuyFromMerchant(Trader, ItemOf(Cap), 1);
@@ -63,12 +65,16 @@ public class ProfileTests
     }
 
     [Fact]
-    public void WithSavingOffALoadLeavesTheBagEmpty()
+    public void WithSavingOffALoadLeavesTheBagEmptyAndNoChestOrEquipmentIsWritten()
     {
-        using var game = Start(Scene, "saveInventory: false");
+        string scene = Scene.Replace("PlayerEquipment: ", "PlayerEquipment: { saveEquipment: false }")
+            .Replace("{ gid: chest,", "{ gid: chest, saveContainer: false,");
+        using var game = Start(scene, "saveInventory: false");
         Give(Nut);
         Bag.SetCurrency(9);
         Save(game, 1);
+        Assert.Equal("""{"playerItemsUUIDS":[],"playerItemsStack":[],"playerCurrencyAmount":0}""", Json.Write(Bag.GetSaveData()));
+        Assert.Null(game.Get<Container>().GetSaveData() ?? game.Get<PlayerEquipment>().GetSaveData());
         Assert.StartsWith("0 coins, 0 nuts", Load(game, 1));
     }
 

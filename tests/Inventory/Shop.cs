@@ -7,7 +7,7 @@ namespace Tolvane.Tests.Inventory;
 /// <summary>A small catalogue in the place of the game's. Its types are 0 food, 1 head, 2 body and 31 charm.</summary>
 internal static class Shop
 {
-    public const int Nut = 1, Brick = 2, Cap = 3, Hood = 4, Coat = 5, Suit = 6, Charm = 7;
+    public const int Nut = 1, Brick = 2, Cap = 3, Hood = 4, Coat = 5, Suit = 6, Charm = 7, Band = 8;
 
     public const string Player = "- { name: Player, HookPlayer: , PlayerEquipment: }\n";
 
@@ -29,9 +29,10 @@ internal static class Shop
         Thing("nut", Nut, "price: 7, itemTypes: 1, weight: 1, actionsOnClick: [ Mark: eaten ], prefab: { name: Dropped nut }"),
         Thing("brick", Brick, "price: 10, itemTypes: 1, weight: 5, maxStack: 3, onClick: false"),
         Garment("cap", Cap, "itemTypes: 2"),
-        Garment("hood", Hood, "itemTypes: 2", "ActionWait: 0.5, "),
+        Garment("hood", Hood, "itemTypes: 6", "ActionWait: 0.5, "),     // on the head or the body, one at a time
         Garment("coat", Coat, "itemTypes: 4"),
         Garment("suit", Suit, "itemTypes: 6, fillAllTypes: true"),
+        Thing("band", Band, "itemTypes: 2, equipable: true"),            // worn on the head, with no lists at all
         Garment("charm", Charm, $"itemTypes: {int.MinValue}, canBeSold: false, conditionsEquip: [ ConditionCurrency: 5 ]"),
         ("t/trader.yaml", """
             asset: Merchant
@@ -57,12 +58,13 @@ internal static class Shop
         return game;
     }
 
-    public static (string, string)[] Files(string settings = "", string moreItems = "", string recipes = Recipes) =>
+    /// <param name="moreFields">More fields of the catalogue, each after a comma.</param>
+    public static (string, string)[] Files(string settings = "", string moreItems = "", string recipes = Recipes, string moreFields = "") =>
     [
         .. Things,
         (Database, $$"""
             { asset: DatabaseInventory, inventorySettings: { {{settings}} }, inventoryCatalogue:
-              { items: [t/nut, t/brick, t/cap, t/hood, t/coat, t/suit, t/charm, {{moreItems}}], recipes: {{recipes}} } }
+              { items: [t/nut, t/brick, t/cap, t/hood, t/coat, t/suit, t/charm, t/band, {{moreItems}}], recipes: {{recipes}}{{moreFields}} } }
             """),
     ];
 

@@ -21,8 +21,10 @@ public class TradingTests
         using var game = Start();
         Bag.AddItemToInventory(uuid, owned);
         Bag.SetCurrency(coins);
+        int payments = 0;
+        Bag.eventChangePlayerCurrency.Add(() => payments++);
         Assert.Equal(received > 0, Market.BuyFromMerchant(Trader, ItemOf(uuid), asked));
-        Assert.Equal((owned + received, coinsLeft), (Owned(uuid), Bag.GetCurrency()));
+        Assert.Equal((owned + received, coinsLeft, received > 0 ? 1 : 0), (Owned(uuid), Bag.GetCurrency(), payments));
         Assert.Equal(stockLeft, Market.GetMerchantAmount(Trader, ItemOf(uuid)));
     }
 
@@ -103,7 +105,7 @@ public class TradingTests
     {
         using var game = Start(files: ("t/loot.yaml", """
             { asset: LootTable, noDropWeight: 4, loot: [{ item: t/nut, amount: 2 }, { item: t/cap, weight: 0 },
-                                                        { item: t/brick, weight: 3 }, { item: t/coat, amount: 0, weight: 2 }] }
+                                                        { item: t/coat, amount: 0, weight: 2 }, { item: t/brick, weight: 3 }] }
             """));
         int announced = 0;
         LootTable.AddListener(_ => announced++);

@@ -31,6 +31,9 @@ public class WindowTests
 
         Bag.SetCurrency(4);
         Assert.False(bricks.canvasGroup!.Interactable);
+        Bag.SetCurrency(5);
+        Assert.True(bricks.canvasGroup.Interactable);   // the price exactly
+        Bag.SetCurrency(4);
         game.Click(game.Row<MerchantUIItemPlayer>("nut").Middle);
         Assert.Equal((9, true), (Bag.GetCurrency(), bricks.canvasGroup.Interactable));
         Assert.Equal(["brick", "cap"], game.Views<MerchantUIItemPlayer>().Select(row => row.textName!.Text));
@@ -46,6 +49,11 @@ public class WindowTests
         var chest = game.Get<Container>();
         ContainerUIManager.OpenContainer(chest);
         game.Run(0.3f);
+        var window = ContainerUIManager.Instance!;
+        List<string> heard = [];
+        window.onRemove.Add(uuid => heard.Add($"took {uuid}"));
+        window.onAdd.Add(uuid => heard.Add($"stored {uuid}"));
+        window.onTakeAll.Add(() => heard.Add("all"));
 
         game.Click(game.Row<ContainerUIItemBox>("nut").Middle);
         Assert.Equal("4", game.Row<ContainerUIItemBox>("nut").textAmount!.Text);
@@ -57,19 +65,21 @@ public class WindowTests
 
         game.Click(game.Row<ContainerUIItemPlayer>("nut").Middle);
         Assert.Equal((4, 1), (Owned(Nut), chest.GetAmount(Nut)));
+        Assert.Equal([$"took {Nut}", "all", $"stored {Nut}"], heard);   // the brick that did not fit is not told of
         Assert.Equal(2, game.Views<ContainerUIItemBox>().Count);
     }
 
     [Theory]
-    [InlineData("Inventory", "ActionInventoryMenu: Open", "Player")]
-    [InlineData("Merchant", "ActionMerchantMenu: t/trader", "Watcher")]
-    [InlineData("Container", "ActionContainerUI: /Chest", "Chest")]
-    public void AWindowPausesTheGameUntilItIsClosedOrGone(string kind, string open, string invoker)
+    [InlineData("Inventory", "ActionInventoryMenu: Open", "ActionInventoryMenu: { actionType: Close }", "Player")]
+    [InlineData("Merchant", "ActionMerchantMenu: t/trader", "ActionMerchantMenu: { actionType: Close }", "Watcher")]
+    [InlineData("Container", "ActionContainerUI: /Chest", "ActionContainerUI: { action: Close }", "Chest")]
+    public void AWindowPausesTheGameUntilItIsClosedOrGone(string kind, string open, string close, string invoker)
     {
         using var game = Start(Player + Chest + $$"""
             - name: Watcher
               components:
                 - Trigger: { on: { IgniterKeyDown: O }, then: [ {{open}} ] }
+                - Trigger: { on: { IgniterKeyDown: C }, then: [ {{close}} ] }
                 - Trigger: { on: { Igniter{{kind}}UI: OnOpen }, if: [ Condition{{kind}}UI: IsOpen ], then: [ Mark: opened ] }
                 - Trigger: { on: { Igniter{{kind}}UI: OnClose }, if: [ Condition{{kind}}UI: IsClosed ], then: [ Mark: closed ] }
             """, Pausing, ("scenes/away.yaml", Player));
@@ -87,10 +97,17 @@ public class WindowTests
 
         game.Tap(Key.O);
         game.Run(0.3f);
+        game.Tap(Key.C);
+        game.Run(0.3f);
+        Assert.Equal(("opened closed", 1), (game.TakeMarks(), game.Clock.TimeScale));
+
+        game.Tap(Key.O);
+        game.Run(0.3f);
         Assert.True(game["Sheet"].Active && Listeners() > 0);
         game.Engine.Scenes.Load("away");
         game.Step(2);
         Assert.Equal((1, 0), (game.Clock.TimeScale, Listeners()));
+        Assert.Equal(0, Bag.eventInventoryUI.ListenerCount + Bag.eventMerchantUI.ListenerCount + Bag.eventContainerUI.ListenerCount);
 
         static int Listeners() =>
             Bag.eventChangePlayerInventory.ListenerCount + Bag.eventChangePlayerCurrency.ListenerCount + Bag.eventOnEquip.ListenerCount;
@@ -127,5 +144,7 @@ public class WindowTests
         Assert.True(Vector2.Distance(start - new Vector2(300, 60), game.ScreenPointOf("Header")) < 1);
         game.Drag(game.ScreenPointOf("Header"), new Vector2(5, 5));
         Assert.True(game.ScreenRectOf("Card").Min.Length() < 1);
+        game.Drag(game.ScreenPointOf("Header"), new Vector2(1915, 1075));
+        Assert.True(Vector2.Distance(new Vector2(1920, 1080), game.ScreenRectOf("Card").Max) < 1);
     }
 }

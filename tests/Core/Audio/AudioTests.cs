@@ -122,13 +122,15 @@ public class AudioTests
     public void VolumesSurviveASaveAndARestart()
     {
         using var game = Stage.Play(
-            "ActionVolume: 0.4, ActionVolume: { type: Voice, volume: 0.7 }, ActionSaveGame",
+            "ActionVolume: 0.4, ActionVolume: { type: Voice, volume: 0.7 }, ActionVolume: { type: Master, volume: 0.5 }, "
+            + "ActionVolume: { type: Sound, volume: 0.6 }, ActionSaveGame",
             "- { name: Load, Actions: [ ActionLoadGame ] }");
         game.Finish();
         game.Restart();
         game.Get<Actions>("Load").Execute();
         game.Step(10);
-        Assert.Equal([1, 0.4f, 1, 0.7f], Enumerable.Range(0, 4).Select(AudioManager.Instance.GetGlobalVolume));
+        Assert.Equal([0.5f, 0.4f, 0.6f, 0.7f], Enumerable.Range(0, 4).Select(AudioManager.Instance.GetGlobalVolume));
+        Assert.True(game.Store.Has("gamedata:00:volume"));
     }
 
     private static string Playing(TestGame game) => string.Join(

@@ -61,7 +61,7 @@ public class LocalizationTests
         game.Get<Actions>("Load").Execute();
         game.Step(10);
         game.Expect("Sign.TextLocalized.Text = Fahren");
-        Assert.Equal(1, LocalizationManager.Instance.onChangeLanguage.ListenerCount);
+        Assert.Equal((1, true), (LocalizationManager.Instance.onChangeLanguage.ListenerCount, game.Store.Has("gamedata:00:localization")));
     }
 
     [Fact]

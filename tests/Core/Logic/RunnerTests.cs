@@ -25,15 +25,37 @@ public class RunnerTests
         Assert.Equal((false, -1), (game.Get<Actions>("Done").List.isExecuting, game.Get<Actions>().List.executingIndex));
     }
 
+    [Fact]
+    public void TheListsTellOfTheStartsThatTheyMakeAndOfNoOther()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Slow, Actions: [ ActionWait: 1 ] }
+            - { name: Branch, Conditions: [ { if: global Flag, then: [ Mark: then ] }, { then: [ Mark: always ] } ] }
+            """);
+        var (slow, branch) = (game.Get<Actions>("Slow"), game.Get<Conditions>("Branch"));
+        List<string> heard = [];
+        slow.onExecute.Add(invoker => heard.Add($"execute@{invoker?.Name}"));
+        branch.onInteract.Add(() => heard.Add("interact"));
+        foreach (var (number, clause) in branch.clauses.Index())
+            clause.onExecuteActions.Add(() => heard.Add($"clause {number}"));
+
+        slow.ExecuteWithTarget(game["Branch"]);
+        slow.Execute();
+        branch.Interact();
+        Assert.Equal(["execute@Branch", "interact", "clause 1"], heard);
+    }
+
     [Theory]
-    [InlineData(false, 5)]
-    [InlineData(true, 0)]
-    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(bool stop, float seconds)
+    [InlineData(5, "ActionCancelActions: /Slow, ActionCancelActions: /Slow")]   // twice is still cancelled
+    [InlineData(0, "ActionCancelActions: { actions: /Slow, stopImmidiately: true }")]
+    [InlineData(0, "ActionCancelActions: { source: Variable, variable: local Held, stopImmidiately: true }")]
+    public void CancellingLetsAWaitCompleteAndStoppingDoesNot(float seconds, string brake)
     {
         using var game = LogicGame.Start($$"""
             - { name: Slow, Actions: [ ActionWait: 5, Mark: reached ] }
             - name: Brake
-              Actions: [ ActionCancelActions: { actions: /Slow, stopImmidiately: {{(stop ? "true" : "false")}} } ]
+              LocalVariables: { Held: { type: GameObject, value: /Slow } }
+              Actions: [ {{brake}} ]
             """);
         var slow = game.Get<Actions>("Slow");
         slow.Execute();

@@ -3,7 +3,7 @@ namespace Tolvane.Tests.Core.Physics;
 public class PhysicsActionTests
 {
     private const string Bodies = """
-        - { name: Hero, HookPlayer: }
+        - { name: Hero, position: [6, 0, 0], HookPlayer: }
         - { name: Ball, position: [3, 0, 0], rotation: [0, 90, 0], SphereCollider: , Body: { mass: 2, useGravity: false, angularDrag: 0 } }
         - { name: Post, position: [0, 0, 3], SphereCollider: , Body: { mass: 2, useGravity: false, isKinematic: true } }
         - { name: Ghost, position: [-3, 0, 0], SphereCollider: { isZone: true }, Body: { useGravity: false } }
@@ -30,7 +30,7 @@ public class PhysicsActionTests
         "Post.Body.Velocity = 3 0 0; Post.Body.UseGravity = True; Post.Body.IsKinematic = False")]
     [InlineData("ActionGravity: [0, 0, 0], ActionApplyForce: { objectToForce: /Ball, forceToApply: 4, useForceOrigin: true, "
         + "addTorque: true, torqueVector: [0, 1, 0], torqueForce: 3, torqueForceMode: VelocityChange }",
-        "Ball.Body.Velocity = 2 0 0; Ball.Body.AngularVelocity = 0 3 0")]
+        "Ball.Body.Velocity = -2 0 0; Ball.Body.AngularVelocity = 0 3 0")]
     [InlineData("ActionExplosion: { force: 8 }", "Ball.Body.Velocity = 2 0 0; Ghost.Body.Velocity = 0 0 0")]
     [InlineData("ActionExplosion: { force: 8, radius: 2, useActionPosition: false, position: [4.5, 0, 0] }", "Ball.Body.Velocity = -2 0 0")]
     [InlineData("ActionRigidbody: { target: /Ball, changeMass: true, mass: 7 }",

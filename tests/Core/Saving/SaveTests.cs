@@ -14,6 +14,7 @@ public class SaveTests
     [
         ("scenes/yard.yaml", """
             - { name: Shed, LocalVariables: { gid: shed, Bolts: 1 }, RememberTransform: { gid: pose, rememberScale: false } }
+            - { name: Crate, RememberTransform: { gid: crate } }
             - { name: Shelf, ListVariables: { gid: shelf, type: Number, items: [1, 2] } }
             - { name: Lamp, RememberActive: { gid: lamp } }
             - { name: Coin, RememberActive: { gid: coin } }
@@ -41,7 +42,7 @@ public class SaveTests
         SetLocal(game["Shed"], "Bolts", 2.5f);
         ListPush(game["Shelf"], 0, 0.25f);
         game["Shed"].Transform.SetPose(new Vector3(1.5f, 2, 3), Quaternion.Euler(new Vector3(0, 45, 0)));
-        game["Shed"].Transform.LocalScale = new Vector3(2);
+        game["Shed"].Transform.LocalScale = game["Crate"].Transform.LocalScale = new Vector3(2);
         game["Lamp"].Active = false;
         game["Coin"].DestroyNow();
         Saves.Save(3);
@@ -68,8 +69,24 @@ public class SaveTests
         Assert.Equal([0.25f, 1f, 2f], game.Get<ListVariables>("Shelf").variables.Select(item => item.Get<float>()));
         Near.Equal(new Vector3(1.5f, 2, 3), game["Shed"].Transform.Position);
         Near.Equal(Quaternion.Euler(new Vector3(0, 45, 0)), game["Shed"].Transform.Rotation);
-        Assert.Equal(Vector3.One, game["Shed"].Transform.LocalScale);
+        Assert.Equal((Vector3.One, new Vector3(2)), (game["Shed"].Transform.LocalScale, game["Crate"].Transform.LocalScale));
         Assert.Equal("off gone on", States(game));
+    }
+
+    [Fact]
+    public void ASceneThatWasUnloadedBeforeTheSaveIsNotBroughtBack()
+    {
+        using var game = LogicGame.Start("- Actions: [ ActionLoadLastGame ]", Scenes);
+        Enter(game, "yard");
+        Enter(game, "extra", LoadMode.Additive);
+        game.Engine.Scenes.Unload("extra");
+        game.Step();
+        Saves.Save(1);
+
+        game.Restart();
+        game.Get<Actions>().Execute();
+        game.Step(4);
+        Assert.Equal(["yard"], game.Engine.Scenes.Loaded.Select(scene => scene.Name));
     }
 
     [Fact]
@@ -236,11 +253,16 @@ public class SaveTests
     [Fact]
     public void LoadingWithNothingSavedLetsTheListGoOn()
     {
-        using var game = LogicGame.Start(
-            "- Trigger: { then: [ ActionLoadLastGame, Mark: first, ActionLoadGame, Mark: second ] }");
-        Assert.Equal("first", game.TakeMarks());
+        using var game = LogicGame.Start("""
+            - Trigger:
+                then: [ ActionLoadLastGame, Mark: first, ActionVariablesAssignNumber: { variable: global Count, value: 3 },
+                        ActionLoadGame, Mark: second,
+                        ActionSaveGame: { useCurrentProfile: false, selectProfile: 4 } ]
+            """);
+        Assert.Equal(("first", 0, -1), (game.TakeMarks(), Saves.GetCurrentProfile(), Saves.savesData.GetLastSave()));
         game.Step(3);
-        Assert.Equal("second", game.TakeMarks());
+        Assert.Equal(("second", 0f), (game.TakeMarks(), GetGlobal("Count")));   // nothing stored: reset
+        Assert.True(game.Store.Has("gamedata:04:variables:global"));
     }
 
     [Fact]

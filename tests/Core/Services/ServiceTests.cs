@@ -50,8 +50,9 @@ public class ServiceTests
     public void ASmoothChangeEasesAndArrivesExactly()
     {
         using var game = new TestGame();
+        game.Run(3);   // so that the change does not start at time 0
         TimeManager.Instance.SetSmoothTimeScale(0.5f, duration: 2);
-        game.RunUntil(() => game.Clock.Time >= 0.5f);
+        game.RunUntil(() => game.Clock.Time >= 3.5f);
         Assert.Equal(0.92f, game.Clock.TimeScale, 0.01f);
         game.Run(4);
         Assert.Equal(0.5f, game.Clock.TimeScale);

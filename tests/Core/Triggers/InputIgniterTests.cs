@@ -28,6 +28,7 @@ public class InputIgniterTests
     [InlineData("IgniterMouseHoldLeft", "on +MouseLeft -MouseLeft +MouseLeft 0.6 -MouseLeft +MouseLeft 0.6 off -MouseLeft", "5")]
     [InlineData("{ IgniterMouseHoldRight: OnTimeout }", "on +MouseLeft 0.6 -MouseLeft +MouseRight 0.6 1 -MouseRight", "5")]
     [InlineData("IgniterMouseHoldMiddle", "on +MouseMiddle 0.6 -MouseMiddle", "3")]
+    [InlineData("IgniterMouseHoldLeft", "on +MouseLeft 0.6 +MouseRight -MouseRight -MouseLeft", "5")]
     [InlineData("IgniterOnMouseEnterUI", "on 0.1 off on", "0 3")]
     [InlineData("IgniterOnMouseExitUI", "on 0.1 off", "2")]
     public void ThePointerOnAWidgetOrACollider(string igniter, string script, string firings)
@@ -43,6 +44,7 @@ public class InputIgniterTests
     [InlineData("IgniterMouseExit", "on 0.1 off", "2")]
     [InlineData("IgniterHoverPressKey", "+E -E on +E", "3")]
     [InlineData("IgniterHoverHoldKey", "on +E 0.6 off on -E +E 0.6 -E", "8")]
+    [InlineData("IgniterHoverHoldKey", "on off +E 0.6 -E on +E 0.6 -E", "8")]
     [InlineData("IgniterCursorRaycast", "+MouseLeft -MouseLeft +MouseLeft on -MouseLeft", "4")]
     public void TheMouseOnACollider(string igniter, string script, string firings) =>
         Assert.Equal(firings, Play(Box($"Trigger: {{ on: {igniter}, then: [ Mark ] }}"), script));
@@ -50,9 +52,12 @@ public class InputIgniterTests
     [Fact]
     public void AClickStoresThePointThatItHit()
     {
-        using var game = LogicGame.Start(Box("Trigger: { on: { IgniterRaycastMousePosition: global Spot }, then: [ Mark ] }"));
+        using var game = LogicGame.Start(Box("""
+            name: Box, components: [ Trigger: { on: { IgniterRaycastMousePosition: global Spot }, then: [ Mark ] },
+                                     Trigger: { on: { IgniterCursorRaycast: { storeCollider: global Thing } }, then: [ Mark ] } ]
+            """.ReplaceLineEndings(" ")));
         game.Click(game.Engine.Application.ScreenSize / 2);
-        Assert.Equal("fired", game.TakeMarks());
+        Assert.Equal(("fired fired", game["Box"]), (game.TakeMarks(), game.Global<SceneObject>("Thing")));
         Near.Equal(new Vector3(0, 0, 4.5f), game.Global<Vector3>("Spot"), 0.01f);
     }
 

@@ -148,6 +148,8 @@ public class TriggerTests
     [InlineData("{ if: local Opn, then: [] }", "there is no local variable 'Opn' (did you mean 'Open'?)")]
     [InlineData("{ if: local Open on /Bare, then: [] }", "there is no local variable 'Open'")]
     [InlineData("{ if: global Count != 1, then: [] }", "not !=")]
+    [InlineData("{ if: not global Count > 1, then: [] }", "'not' goes only with a bool variable")]
+    [InlineData("{ then: [ ActionConditions: [ { else: [] }, { if: global Flag, then: [] } ] ] }", "nothing can follow 'else'")]
     [InlineData("{ then: [ ActionVariableWait: global Flag ] }", "'Flag' holds a Bool")]
     [InlineData("{ then: [ ActionVariableAdd: Count ] }", "expected 'global Name'")]
     [InlineData("{ then: [ ActionListVariableClear: /Bare ] }", "/Bare has no ListVariables")]

@@ -7,14 +7,17 @@ namespace Tolvane.Tests.Core.Triggers;
 
 public class WorldIgniterTests
 {
-    /// <summary>The rider and a dog each come into the zone, press E, stay three seconds and leave; the rider twice.</summary>
+    /// <summary>
+    /// The rider, a dog, the rider again and a post without a body each come into the zone, press E, stay three seconds and leave.
+    /// </summary>
     [Theory]
-    [InlineData("IgniterTriggerEnter", "enter@Rider enter@Dog enter@Rider")]
+    [InlineData("IgniterTriggerEnter", "enter@Rider enter@Dog enter@Rider enter@Post")]
     [InlineData("{ IgniterTriggerEnter: /Dog }", "enter@Dog")]
     [InlineData("{ IgniterTriggerEnterTag: Pet }", "enter@Dog")]
     [InlineData("IgniterTriggerEnterTag", "")]
     [InlineData("{ IgniterTriggerExit: /Dog }", "leave@Dog")]
-    [InlineData("IgniterTriggerExitTag", "leave@Rider leave@Dog leave@Rider")]
+    [InlineData("IgniterTriggerExitTag", "leave@Rider leave@Dog leave@Rider leave@Post")]
+    [InlineData("{ IgniterTriggerExitTag: Pet }", "leave@Dog")]
     [InlineData("{ IgniterTriggerStayTimeout: { otherCollider: /Dog } }", "stay@Dog")]
     [InlineData("IgniterPlayerEnter", "enter@Rider enter@Rider")]
     [InlineData("IgniterPlayerExit", "leave@Rider leave@Rider")]
@@ -25,10 +28,11 @@ public class WorldIgniterTests
         using var game = LogicGame.Start($$"""
             - { name: Rider, tag: Player, position: [9, 0, 0], HookPlayer: , SphereCollider: , Body: { isKinematic: true } }
             - { name: Dog, tag: Pet, position: [-9, 0, 0], SphereCollider: , Body: { isKinematic: true } }
+            - { name: Post, position: [0, 0, 9], SphereCollider: }
             - { name: Zone, BoxCollider: { isZone: true }, Trigger: { on: {{igniter}}, then: [ Mark: "" ] } }
             """);
         List<string> seen = [];
-        foreach (var visitor in new[] { "Rider", "Dog", "Rider" }.Select(name => game[name].Transform))
+        foreach (var visitor in new[] { "Rider", "Dog", "Rider", "Post" }.Select(name => game[name].Transform))
         {
             var home = visitor.Position;
             Phase("enter", () => visitor.Position = Vector3.Zero);
@@ -139,12 +143,13 @@ public class WorldIgniterTests
                 - Trigger: { on: IgniterVisible, then: [ Mark: seen ] }
                 - Trigger: { on: IgniterInvisible, then: [ Mark: unseen ] }
             """);
+        Assert.Equal("enabled seen", game.TakeMarks());
         game["Eye"].Transform.Rotate(new Vector3(0, 180, 0));
         game.Step();
         game.Get<IgniterOnDisable>().Enabled = false;
         game["Lamp"].Active = false;
         game["Lamp"].Active = true;
-        Assert.Equal("enabled seen unseen disabled enabled", game.TakeMarks());
+        Assert.Equal("unseen disabled enabled", game.TakeMarks());
     }
 
     [Fact]

@@ -57,6 +57,7 @@ public class VariableNodeTests
     [Theory]
     [InlineData("global Other <= 2", "global Other < 2")]
     [InlineData("global Other >= global Other", "global Count > global Other")]
+    [InlineData("global Other > 1.9", "global Other > 2")]
     [InlineData("global Other == 2.000001", "global Other == 2.0001")]
     [InlineData("global Flag == 0", "global Flag")]
     [InlineData("ConditionVariableBool: { variable: global Flag }", "global Flag")]
@@ -80,6 +81,12 @@ public class VariableNodeTests
     [InlineData(
         "ConditionListVariableCount: { listVariable: /Row, comparison: GreaterThan, count: 2 }",
         "ConditionListVariableCount: { listVariable: player, comparison: Different, count: 2 }")]
+    [InlineData(
+        "ConditionListVariableCount: { listVariable: /Row, comparison: LessThan, count: 4 }",
+        "ConditionListVariableCount: { listVariable: /Row, comparison: LessThan, count: 3 }")]
+    [InlineData(
+        "ConditionListVariableCount: { listVariable: /Row, comparison: GreaterThan, count: 2 }",
+        "ConditionListVariableCount: { listVariable: /Row, comparison: GreaterThan, count: 3 }")]
     [InlineData(
         "ConditionGameObjectInList: { listVariables: /Row, containsObject: /Far }",
         "ConditionGameObjectInList: { listVariables: /Row, containsObject: player }")]

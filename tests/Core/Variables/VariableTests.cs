@@ -91,9 +91,23 @@ public class VariableTests
     }
 
     [Fact]
+    public void TheIteratorWrapsAtBothEndsAndAReadPastTheEndFindsNothing()
+    {
+        using var game = LogicGame.Start("- ListVariables: { type: String, items: [a, b, c] }");
+        var list = game.Get<ListVariables>();
+        list.SetInterator(-5);
+        Position[] moves = [Position.Next, Position.Next, Position.Next, Position.Previous, Position.Previous];
+        Assert.Equal(["b", "c", "a", "c", "b"], moves.Select(move => list.Get(move, 0)?.Get()));
+        Assert.Equal((null, 1), (list.Get(3), list.iterator));
+    }
+
+    [Fact]
     public void ListEventsGiveThePositionThatChanged()
     {
-        using var game = LogicGame.Start("- { name: Queue, ListVariables: { type: String, items: [a, b, c] } }");
+        using var game = LogicGame.Start("""
+            - { name: Queue, ListVariables: { type: String, items: [a, b, c] } }
+            - { name: Stack, ListVariables: { type: String, items: [z] } }
+            """);
         var queue = game["Queue"];
         List<string> heard = [];
         events.StartListenListAny((index, old, value) => heard.Add($"{index}:{old}>{value}"), queue);
@@ -102,6 +116,7 @@ public class VariableTests
         ListRemove(queue, 2);
         ListPush(queue, -4, "x");
         Assert.Throws<InvalidCastException>(() => ListPush(queue, 0, 5));
+        ListRemove(game["Stack"], 0);
         Assert.Equal(["removed 2", "2:c>", "0:>x"], heard);
         Assert.Equal(3, game.Get<ListVariables>().variables.Count);
     }
