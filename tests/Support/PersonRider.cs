@@ -1,3 +1,4 @@
+using Tolvane.Characters;
 using Tolvane.Game.Bicycle;
 using Tolvane.Platform.Input;
 
@@ -5,7 +6,8 @@ namespace Tolvane.Tests.Support;
 
 /// <summary>
 /// Rides the scene's bicycle by W, A, S and D as a person does: from what the screen showed a fifth of a second ago, with no
-/// sense of how fast the bike is turning, tapping a key to correct a little and holding it for a real turn.
+/// sense of how fast the bike is turning, tapping a key to correct a little and holding it for a real turn, and braking for
+/// somebody who stands or walks in front of the bike, without guessing where anyone will go.
 /// </summary>
 public sealed class PersonRider(TestGame game)
 {
@@ -21,7 +23,20 @@ public sealed class PersonRider(TestGame game)
     /// <summary>In seconds: how long a tap lasts, and how long a person waits after one to see what it did.</summary>
     private const float TapLength = 0.1f, TapPause = Reaction + 0.15f;
 
+    /// <summary>
+    /// Somebody on the road, not on the pavement, who is nearer ahead than this many metres and this many seconds of riding, and
+    /// this near the line the bike points along, makes a person slow to a walk; somebody right in front, a stop.
+    /// </summary>
+    private const float WatchAhead = 4, WatchSeconds = 2, WatchAside = 4.5f, RightInFront = 4, InTheLine = 1.2f;
+
+    /// <summary>In km/h: slow enough that anybody who walks into the bike is no crash.</summary>
+    private const float WalkingPace = 6;
+
+    /// <summary>In metres: the pavement is higher than this, the road lower.</summary>
+    private const float PavementHeight = 0.06f;
+
     private readonly Queue<(float Time, Vector3 Place, Vector3 Forward, float Speed)> seen = [];
+    private readonly List<Character> people = LookOut.PeopleIn(game.Engine.Scenes);
     private readonly HashSet<Key> held = [];
     private float now, busyUntil, tapUntil;
     private Key tapping = Key.None;
@@ -79,9 +94,29 @@ public sealed class PersonRider(TestGame game)
         float error = Vector3.SignedAngle(forward, ahead, Vector3.Up);
         Steer(error);
 
-        float wanted = KeySteering.SpeedFor(error, ahead, goal, afterwards, Reach);
+        float wanted = MathF.Min(KeySteering.SpeedFor(error, ahead, goal, afterwards, Reach), SafeSpeed(place, forward, speed));
         Hold(Key.W, speed < wanted);
         Hold(Key.S, speed > wanted + 3);
+    }
+
+    /// <summary>In km/h: how fast a person rides with the people on the road ahead as the screen shows them.</summary>
+    private float SafeSpeed(Vector3 place, Vector3 forward, float speed)
+    {
+        var along = Vector3.Normalize(forward);
+        float watch = WatchAhead + WatchSeconds * speed / 3.6f, safe = float.MaxValue;
+        foreach (var person in people)
+        {
+            var at = person.Transform.Position;
+            if (!person.Owner.IsActiveInScene || at.Y > PavementHeight)
+                continue;
+            var offset = (at - place).Flat;
+            float ahead = Vector3.Dot(offset, along), aside = MathF.Abs(Vector3.Cross(along, offset).Y);
+            if (ahead > 0 && ahead < RightInFront && aside < InTheLine)
+                return 0;
+            if (ahead > 0 && ahead < watch && aside < WatchAside)
+                safe = WalkingPace;
+        }
+        return safe;
     }
 
     private void Steer(float error)
