@@ -86,4 +86,23 @@ public class LevelTests(ITestOutputHelper output)
             counts.Add(near);
         }
     }
+
+    [Fact]
+    [Trait("Category", "Long")]
+    public void APersonWhoSeesLateAndOnlyTapsOrHoldsKeysWinsTheFirstFourLevelsOnTheFirstBikeWithoutACrash()
+    {
+        using var game = StreetSteps.OpenAt(level: 1);
+        for (int level = 1; level <= 4; level++)
+        {
+            float allowed = game.TimeLeft;
+            game.StartLevel();
+            var route = game.Route;
+            var beyond = route[^1] + Vector3.Normalize(route[^1] - route[^2]) * 10;
+            new PersonRider(game).Ride([.. route, beyond], limit: allowed, until: () => !game.IsRiding);
+            output.WriteLine($"Level {level}: {allowed - game.TimeLeft:0.0} s of {allowed:0}");
+            game.AwaitScreen("Won");
+            game.Tap(Key.Return);
+            game.AwaitScreen("Briefing");
+        }
+    }
 }

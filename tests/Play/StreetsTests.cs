@@ -49,6 +49,20 @@ public class StreetsTests
     }
 
     [Fact]
+    public void TheSpeedometerSaysReverseOnlyWhileTheGearIsIn()
+    {
+        using var game = StreetSteps.OpenAt(level: 1);
+        game.StartLevel();
+        Assert.False(game.Shows("/Hud/Speed/Reverse"));
+        game.Tap(Key.C);
+        game.Step(2);
+        Assert.True(game.Shows("/Hud/Speed/Reverse"));
+        game.Tap(Key.C);
+        game.Step(2);
+        Assert.False(game.Shows("/Hud/Speed/Reverse"));
+    }
+
+    [Fact]
     public void RunningOutOfTimePaysNothingAndAnAdvertBuysTwentySecondsOnce()
     {
         using var game = StreetSteps.OpenAt(level: 1);

@@ -11,7 +11,7 @@ public sealed class KeySteering(InputFeed feed)
     private const float Slack = 3;
 
     /// <summary>The seconds for which a turn goes on after its key is let go.</summary>
-    private const float Anticipation = 0.25f;
+    private const float Anticipation = 0.1f;
 
     /// <summary>In m/s², well within what back-pedalling gives.</summary>
     private const float Braking = 2.5f;
@@ -40,10 +40,17 @@ public sealed class KeySteering(InputFeed feed)
         Hold(Key.D, expected > Slack);
         Hold(Key.A, expected < -Slack);
 
-        float corner = afterwards == goal ? 0 : Vector3.Angle(ahead, (afterwards - goal).Flat);
-        float wanted = MathF.Min(topSpeed, MathF.Min(SpeedFor(MathF.Abs(error), 0), SpeedFor(corner, ahead.Length() - reach)));
+        float wanted = MathF.Min(topSpeed, SpeedFor(error, ahead, goal, afterwards, reach));
         Hold(Key.W, bike.bikeSpeed < wanted);
         Hold(Key.S, bike.bikeSpeed > wanted + 3);
+    }
+
+    /// <summary>The km/h at which to ride towards <paramref name="goal"/>, <paramref name="ahead"/> of the bike.</summary>
+    /// <param name="error">The degrees by which the bike heads away from the goal.</param>
+    public static float SpeedFor(float error, Vector3 ahead, Vector3 goal, Vector3 afterwards, float reach)
+    {
+        float corner = afterwards == goal ? 0 : Vector3.Angle(ahead, (afterwards - goal).Flat);
+        return MathF.Min(SpeedFor(MathF.Abs(error), 0), SpeedFor(corner, ahead.Length() - reach));
     }
 
     /// <summary>The km/h from which a turn of that many degrees, that many metres ahead, can be made.</summary>

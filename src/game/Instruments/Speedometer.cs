@@ -3,7 +3,7 @@ using Tolvane.Platform.Interface;
 
 namespace Tolvane.Game.Instruments;
 
-/// <summary>Shows a bicycle's speed as a figure in km/h and as the filled part of a dial.</summary>
+/// <summary>Shows a bicycle's speed as a figure in km/h and as the filled part of a dial, and whether it is in reverse gear.</summary>
 public sealed class Speedometer : Component
 {
     /// <summary>Made once, for the figure changes in most frames.</summary>
@@ -13,6 +13,9 @@ public sealed class Speedometer : Component
     public Label? readout;
     public Image? dial;
 
+    /// <summary>Shown only while the reverse gear is engaged.</summary>
+    public SceneObject? reverse;
+
     /// <summary>The km/h that would fill all of the dial's image.</summary>
     public float fullScale = 90;
 
@@ -20,5 +23,7 @@ public sealed class Speedometer : Component
     {
         readout.Alive()?.Text = Figures[Math.Clamp((int)MathF.Round(bike.bikeSpeed), 0, Figures.Length - 1)];
         dial.Alive()?.FillAmount = bike.bikeSpeed / fullScale;
+        if (reverse.Alive() is { } gear && gear.Active != bike.isReverseOn)
+            gear.Active = bike.isReverseOn;
     }
 }

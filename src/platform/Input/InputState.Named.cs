@@ -3,20 +3,21 @@ namespace Tolvane.Platform.Input;
 // Axes and buttons by name. An unknown name reads as untouched.
 public sealed partial class InputState
 {
-    /// <summary>A smoothed axis takes a third of a second to reach its end or come back.</summary>
-    private const float AxisSpeed = 3;
-
     private const float AxisPerPixel = 0.1f;
     private const float AxisPerNotch = 0.1f;
 
-    private float horizontal;
-    private float vertical;
+    /// <summary>
+    /// Pedalling takes a third of a second to reach its end or come back. Steering answers a press at once with a little, eases on
+    /// to the end, and lets go much sooner than it takes hold, for a turn that goes on after its key is let go feels like lag.
+    /// </summary>
+    private readonly EasedAxis vertical = new(0, 3, 3),
+        horizontal = new(kick: 0.2f, rise: 6, fall: 40, shortestPress: 0.05f);
 
     /// <summary>Like <see cref="RawAxis"/>, but "Horizontal" and "Vertical" ease towards the keys.</summary>
     public float Axis(string name) => name switch
     {
-        "Horizontal" => horizontal,
-        "Vertical" => vertical,
+        "Horizontal" => horizontal.Value,
+        "Vertical" => vertical.Value,
         _ => RawAxis(name),
     };
 
@@ -52,10 +53,7 @@ public sealed partial class InputState
 
     private void SmoothAxes(float realDelta)
     {
-        horizontal = Ease(horizontal, RawAxis("Horizontal"));
-        vertical = Ease(vertical, RawAxis("Vertical"));
-
-        // The opposite key answers at once, instead of first undoing the old direction.
-        float Ease(float value, float target) => Scalar.MoveTowards(value * target < 0 ? 0 : value, target, AxisSpeed * realDelta);
+        horizontal.Follow(RawAxis("Horizontal"), realDelta);
+        vertical.Follow(RawAxis("Vertical"), realDelta);
     }
 }

@@ -241,7 +241,7 @@ public class HandlingTests
     {
         using var game = TestGame.Open(yard);
         new KeyRider(game).Ride(
-            [new(-13, 0, -4), new(-13, 0, 95), new(34, 0, 97), new(34, 0, 62), new(26.5f, 0, 55), new(26.5f, 0, 10)], 60);
+            [new(0, 0, -3), new(-13, 0, 1), new(-13, 0, 95), new(34, 0, 97), new(34, 0, 62), new(26.5f, 0, 55), new(26.5f, 0, 10)], 60);
     }
 
     [Fact]

@@ -65,6 +65,31 @@ public class RiderTests
         game.RunUntil(() => game.Get<Animator>("Rider").CurrentState(1) == "None", 2);
     }
 
+    [Theory]
+    [InlineData(Key.D, "lean", 1)]
+    [InlineData(Key.A, "lean", -1)]
+    [InlineData(Key.E, "lean", 1)]
+    [InlineData(Key.Q, "lean", -1)]
+    [InlineData(Key.F, "moveAlong", 1)]
+    [InlineData(Key.V, "moveAlong", -1)]
+    public void TheRiderLeansWithTheSteeringAndTheShiftsAndComesBackOnceTheyAreLetGo(Key key, string pose, int side)
+    {
+        using var game = RideGame.Start();
+        var animator = game.Get<Animator>("Rider");
+        float head = Bone(game, "Head").X;
+        game.Press(Key.W);
+        game.Run(3);
+        float pedalling = animator.GetFloat("moveAlong");
+        game.Hold(0.6f, key);
+        Assert.True(animator.GetFloat(pose) * side > (pose == "moveAlong" ? pedalling * side + 0.3f : 0.4f), $"{animator.GetFloat(pose)}");
+        if (key is Key.E or Key.Q)
+            Assert.True((Bone(game, "Head").X - head) * side > 0.03f);
+
+        game.Release(Key.W);
+        game.Run(1.5f);
+        Assert.Equal(0, animator.GetFloat(pose), 0.1f);
+    }
+
     [Fact]
     public void ALeanShowsAndEasesBackToWithinOneFramesWorth()
     {

@@ -33,7 +33,7 @@ public class TouchControlsTests
         Assert.True(controls.WasPressed(Key.A) && controls.IsHeld(Key.MouseLeft) && controls.WasPressed("Fire1"));
         Assert.False(controls.IsHeld("Jump") || controls.IsHeld("Unheard of"));
         Assert.Equal(-1, controls.RawAxis("Horizontal"));
-        Assert.InRange(controls.Axis("Horizontal"), -0.2f, -0.01f);
+        Assert.InRange(controls.Axis("Horizontal"), -0.5f, -0.01f);
         Assert.True(controls.RawAxis("Mouse X") > 0);
     }
 
