@@ -50,10 +50,10 @@ internal sealed class SpeedTable(MeasuredGame game)
         var (four, eight) = (rounds.Select(round => round.Four).ToList(), rounds.Select(round => round.Eight).ToList());
         AtMost("Four times the pedestrians", Median(rounds, round => round.Four.MedianFrameMs / round.Usual.Report.MedianFrameMs),
             4.5, "x", $"{Median(four, report => report.MedianFrameMs):0.00} ms");
-        AtMost("Peak memory, four times the pedestrians", Median(four, report => report.PeakMemoryMb), 400, "MB");
+        AtMost("Peak memory, four times the people", Median(four, report => report.PeakMemoryMb), 400, "MB");
         AtMost("Eight times the pedestrians", Median(rounds, round => round.Eight.MedianFrameMs / round.Usual.Report.MedianFrameMs),
             8, "x", $"{Median(eight, report => report.MedianFrameMs):0.00} ms");
-        AtMost("Allocated a frame, eight times the people", Median(eight, report => report.BytesPerFrame), 1000, "B");
+        AtMost("Allocated, eight times the people", Median(eight, report => report.BytesPerFrame), 1000, "B");
     }
 
     /// <summary>An empty scene still draws sky and edge filter, which makes the ratios easy, so the plain rates are held too.</summary>
