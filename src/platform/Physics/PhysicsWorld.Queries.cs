@@ -52,19 +52,23 @@ public sealed partial class PhysicsWorld
         if (rays.Length > 32 || hits.Length < rays.Length || !float.IsFinite(maxDistance))
             throw new ArgumentException("Give at most 32 rays, room for a hit of each, and a finite distance.");
 
+        Span<Bounds> reaches = stackalloc Bounds[rays.Length];
         var reach = Bounds.Empty;
-        foreach (var ray in rays)
-            reach = reach.Including(ray.Origin).Including(ray.At(maxDistance));
+        for (int i = 0; i < rays.Length; i++)
+            reach = reach.Including(reaches[i] = new Bounds(rays[i].Origin, rays[i].Origin).Including(rays[i].At(maxDistance)));
 
         int found = 0;
         foreach (var collider in Near(reach, hitZones, layers ?? DefaultRayLayers))
         {
+            // Rays spread over a wide area each pass by most of the colliders that all of them together find.
+            var bounds = collider.CurrentShape.Bounds;
             for (int i = 0; i < rays.Length; i++)
             {
+                if (!reaches[i].Overlaps(bounds) || !collider.Cast(rays[i], 0, maxDistance, out var hit))
+                    continue;
+
                 // As a lone ray keeps the first of two hits at the same distance, so does this.
-                bool nearer = collider.Cast(rays[i], 0, maxDistance, out var hit)
-                    && ((found & (1 << i)) == 0 || hit.Distance < hits[i].Distance);
-                if (nearer)
+                if ((found & (1 << i)) == 0 || hit.Distance < hits[i].Distance)
                     (hits[i], found) = (hit, found | (1 << i));
             }
         }
