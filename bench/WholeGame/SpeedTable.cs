@@ -87,7 +87,8 @@ internal sealed class SpeedTable(MeasuredGame game)
         List<double> memory = [];
         game.Ride(minutes * FramesAMinute, memory: memory);
         int twoThirds = memory.Count * 2 / 3;
-        Console.WriteLine($"In the window, a ride of {minutes} minute{(minutes == 1 ? "" : "s")} of play, with resident memory read every " +
+        string length = minutes == 1 ? "1 minute" : $"{minutes} minutes";
+        Console.WriteLine($"In the window, a ride of {length} of play, with resident memory read every " +
             $"{MeasuredGame.MemoryEvery.TotalSeconds:0} s: {string.Join(' ', memory.Where((_, i) => i % 6 == 0).Select(mb => $"{mb:0}"))}");
         AtMost("Resident memory at the end", memory[^1], 400, "MB");
         AtMost("Added in the last third", 100 * (memory[^1] / memory[twoThirds] - 1), 5, "%",
