@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Measures the whole game against its targets and prints a table. It takes about three minutes, and wants a quiet machine.
+# Measures the whole game against its targets and prints a table. It takes about ten minutes, and wants a quiet machine.
 # With arguments it runs the benchmarks of single systems instead, as in: ./bench.sh --filter '*Physics*'
 set -euo pipefail
 source "$(dirname "$0")/scripts/common.sh"

@@ -27,6 +27,7 @@ public sealed class CharacterFootIK : LimbIK
 
     private Foot leftFoot = null!;
     private Foot rightFoot = null!;
+    private readonly RayHit[] hitBuffer = new RayHit[2];
     private PhysicsWorld physics = null!;
     private float defaultOffset;
     private float speedPosition;
@@ -48,8 +49,7 @@ public sealed class CharacterFootIK : LimbIK
     {
         if (!IsStanding)
             return;
-        UpdateFoot(leftFoot);
-        UpdateFoot(rightFoot);
+        UpdateFeet();
         SetFoot(leftFoot);
         SetFoot(rightFoot);
     }
@@ -74,11 +74,21 @@ public sealed class CharacterFootIK : LimbIK
             Transform.LocalPosition += character.Transform.InverseTransformVector(Vector3.Up * rise);
     }
 
-    private void UpdateFoot(Foot foot)
+    /// <summary>The two feet are probed in one query, as the ground under them is found among the same few colliders.</summary>
+    private void UpdateFeet()
     {
         float reach = ProbeReach * controller.Height;
-        var ray = new Ray(foot.foot.Position + Vector3.Up * reach, Vector3.Down);
-        foot.hit = physics.Raycast(ray, out var ground, 2 * reach, characterAnimator.footLayerMask, hitZones: false);
+        Span<Ray> rays = [Probe(leftFoot, reach), Probe(rightFoot, reach)];
+        int found = physics.Raycast(rays, hitBuffer, 2 * reach, characterAnimator.footLayerMask, hitZones: false);
+        UpdateFoot(leftFoot, (found & 1) != 0, hitBuffer[0]);
+        UpdateFoot(rightFoot, (found & 2) != 0, hitBuffer[1]);
+    }
+
+    private static Ray Probe(Foot foot, float reach) => new(foot.foot.Position + Vector3.Up * reach, Vector3.Down);
+
+    private static void UpdateFoot(Foot foot, bool hit, in RayHit ground)
+    {
+        foot.hit = hit;
         (foot.height, foot.normal) = (ground.Point.Y, ground.Normal);
     }
 

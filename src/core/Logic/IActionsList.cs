@@ -99,7 +99,7 @@ public sealed class IActionsList : Component, IShortForm
         while (position != Ended)
         {
             int index = position;
-            var actionCoroutine = new ActionCoroutine(() => actions[index]!.Execute(target, actions, index, parameters));
+            var actionCoroutine = new ActionCoroutine(target, actions, index, parameters);
             yield return actionCoroutine.coroutine;
 
             if (actionCoroutine.Error is { } error)

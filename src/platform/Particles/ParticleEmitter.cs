@@ -146,10 +146,22 @@ public sealed partial class ParticleEmitter : Component
     private void Step(float seconds, bool emitting)
     {
         Bounds = Bounds.Empty;
-        for (int i = Count - 1; i >= 0; i--)
+        for (int last = Count - 1; last >= 0; last -= Batch)
         {
-            if (Move(ref particles[i], seconds)) Include(particles[i]);
-            else particles[i] = particles[--Count];
+            // Last first, so that the one that takes the place of a particle that ends has been moved already.
+            int first = Math.Max(0, last - Batch + 1);
+            for (int i = last; i >= first; i--) travels[last - i] = Move(ref particles[i], seconds);
+            int hit = FindHits(first, last);
+            for (int i = last; i >= first; i--)
+            {
+                if (travels[last - i] is not { } travel || (hit & (1 << (last - i))) != 0)
+                {
+                    particles[i] = particles[--Count];
+                    continue;
+                }
+                particles[i].Position += travel;
+                Include(particles[i]);
+            }
         }
 
         if (!emitting) return;
@@ -158,22 +170,19 @@ public sealed partial class ParticleEmitter : Component
         owed %= 1;
     }
 
-    /// <summary>False when that was the end of it.</summary>
-    private bool Move(ref Particle particle, float seconds)
+    /// <summary>Ages and turns the particle, and gives how far it goes in this step; null when that was the end of it.</summary>
+    private Vector3? Move(ref Particle particle, float seconds)
     {
         const float SwaysPerSecond = 0.4f;
 
         particle.Age += seconds;
-        if (particle.Age >= particle.Lifetime) return false;
+        if (particle.Age >= particle.Lifetime) return null;
 
         particle.Velocity = (particle.Velocity + Acceleration * seconds) / (1 + Drag * seconds);
         particle.Rotation += particle.Spin * seconds;
         particle.Phase += MathF.Tau * SwaysPerSecond * seconds;
         var sway = new Vector3(MathF.Sin(particle.Phase), 0, MathF.Cos(particle.Phase * 0.7f)) * Flutter;
-        var travel = (particle.Velocity + sway) * seconds;
-        if (Hits(particle, travel)) return false;
-        particle.Position += travel;
-        return true;
+        return (particle.Velocity + sway) * seconds;
     }
 
     private Particle Create(Vector3 origin)

@@ -32,13 +32,52 @@ public sealed partial class PhysicsWorld
         Ray ray, float radius, Span<RayHit> hits, float maxDistance = Endless, LayerMask? layers = null, bool? hitZones = null)
     {
         int count = 0;
-        var mask = layers ?? DefaultRayLayers;
-        foreach (var collider in Along(ray, radius, maxDistance, hitZones))
+        foreach (var collider in Along(ray, radius, maxDistance, hitZones, layers ?? DefaultRayLayers))
         {
-            if (mask.Contains(collider.Owner.Layer) && collider.Cast(ray, radius, maxDistance, out var hit))
+            if (collider.Cast(ray, radius, maxDistance, out var hit))
                 InsertByDistance(hit, hits, ref count);
         }
         return count;
+    }
+
+    /// <summary>
+    /// As <see cref="Raycast(Ray, out RayHit, float, LayerMask?, bool?)"/> for each of a few short rays that lie close together,
+    /// such as those under a pair of feet: the colliders near them are looked up once for all of them. Gives a bit for each ray
+    /// that hit something, bit <c>i</c> for <c>rays[i]</c>; at most 32 rays.
+    /// </summary>
+    /// <exception cref="ArgumentException">More than 32 rays, fewer hits than rays, or no finite distance.</exception>
+    public int Raycast(
+        ReadOnlySpan<Ray> rays, Span<RayHit> hits, float maxDistance, LayerMask? layers = null, bool? hitZones = null)
+    {
+        if (rays.Length > 32 || hits.Length < rays.Length || !float.IsFinite(maxDistance))
+            throw new ArgumentException("Give at most 32 rays, room for a hit of each, and a finite distance.");
+
+        Span<Bounds> reaches = stackalloc Bounds[rays.Length];
+        var reach = Bounds.Empty;
+        for (int i = 0; i < rays.Length; i++)
+            reach = reach.Including(reaches[i] = new Bounds(rays[i].Origin, rays[i].Origin).Including(rays[i].At(maxDistance)));
+
+        int found = 0;
+        foreach (var collider in Near(reach, hitZones, layers ?? DefaultRayLayers))
+        {
+            // Rays spread over a wide area each pass by most of the colliders that all of them together find.
+            var bounds = collider.CurrentShape.Bounds;
+            for (int i = 0; i < rays.Length; i++)
+            {
+                if (!reaches[i].Overlaps(bounds) || !collider.Cast(rays[i], 0, maxDistance, out var hit))
+                    continue;
+
+                // As a lone ray keeps the first of two hits at the same distance, so does this.
+                if ((found & (1 << i)) == 0 || hit.Distance < hits[i].Distance)
+                    (hits[i], found) = (hit, found | (1 << i));
+            }
+        }
+        for (int i = 0; i < rays.Length; i++)
+        {
+            if ((found & (1 << i)) == 0)
+                hits[i] = default;
+        }
+        return found;
     }
 
     /// <summary>Fills <paramref name="found"/> with colliders that reach into a sphere, and gives their number.</summary>
@@ -66,26 +105,26 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    /// <summary>The colliders that may lie on a ray. The list holds until the next query.</summary>
-    internal List<Collider> Along(Ray ray, float radius, float maxDistance, bool? hitZones)
+    /// <summary>The colliders of those layers that may lie on a ray. The list holds until the next query.</summary>
+    internal List<Collider> Along(Ray ray, float radius, float maxDistance, bool? hitZones, LayerMask? layers = null)
     {
         BeginQuery();
         if (ray.Direction == Vector3.Zero)
             return candidates;
 
-        Solver.Tree.CollectAlong(ray, radius, maxDistance, candidates);
+        Solver.Tree.CollectAlong(ray, radius, maxDistance, candidates, layers);
         if (hitZones ?? Settings.QueriesHitZones)
-            Zones.Tree.CollectAlong(ray, radius, maxDistance, candidates);
+            Zones.Tree.CollectAlong(ray, radius, maxDistance, candidates, layers);
         return candidates;
     }
 
-    /// <summary>The colliders that may reach into a box. The list holds until the next query.</summary>
-    internal List<Collider> Near(Bounds bounds, bool? hitZones)
+    /// <summary>The colliders of those layers that may reach into a box. The list holds until the next query.</summary>
+    internal List<Collider> Near(Bounds bounds, bool? hitZones, LayerMask? layers = null)
     {
         BeginQuery();
-        Solver.Tree.CollectNear(bounds, candidates);
+        Solver.Tree.CollectNear(bounds, candidates, layers);
         if (hitZones ?? Settings.QueriesHitZones)
-            Zones.Tree.CollectNear(bounds, candidates);
+            Zones.Tree.CollectNear(bounds, candidates, layers);
         return candidates;
     }
 
@@ -110,12 +149,11 @@ public sealed partial class PhysicsWorld
 
     private List<Collider> Overlapping(in Capsule capsule, LayerMask? layers, bool? hitZones)
     {
-        var near = Near(capsule.Bounds, hitZones);
-        var mask = layers ?? LayerMask.All;
+        var near = Near(capsule.Bounds, hitZones, layers);
         int kept = 0;
         for (int i = 0; i < near.Count; i++)
         {
-            if (mask.Contains(near[i].Owner.Layer) && near[i].CurrentShape.GapTo(capsule).Distance <= 0)
+            if (near[i].CurrentShape.GapTo(capsule).Distance <= 0)
                 near[kept++] = near[i];
         }
         near.RemoveRange(kept, near.Count - kept);

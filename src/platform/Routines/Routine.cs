@@ -6,15 +6,17 @@ public sealed class Routine
     /// <summary>Frame lengths are rounded, and sixty sixtieths must still make a second.</summary>
     private const double TimeTolerance = 1e-6;
 
-    private readonly Stack<IEnumerator> calls = [];
+    /// <summary>The steps being taken, and those that called them, which most routines never need.</summary>
+    private IEnumerator? current;
+    private Stack<IEnumerator>? callers;
+
     private object? awaited;
     private int pausedInFrame;
     private double dueTime;
 
     internal Routine(Component owner, IEnumerator steps, string? name)
     {
-        (Owner, Name) = (owner, name);
-        calls.Push(steps);
+        (Owner, Name, current) = (owner, name, steps);
     }
 
     public string? Name { get; }
@@ -55,16 +57,17 @@ public sealed class Routine
         awaited = null;
         while (IsRunning)
         {
-            var steps = calls.Peek();
+            var steps = current!;
             if (!steps.MoveNext())
             {
-                calls.Pop();
-                if (calls.Count == 0)
+                current = callers is { Count: > 0 } ? callers.Pop() : null;
+                if (current is null)
                     Stop();
             }
             else if (steps.Current is IEnumerator inner)
             {
-                calls.Push(inner);
+                (callers ??= []).Push(steps);
+                current = inner;
             }
             else if (steps.Current is not (Routine { IsRunning: false } or SceneChange { IsDone: true }))
             {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Tolvane.Platform.Scenes;
 
 /// <summary>An object's pose and its place in the hierarchy. The world pose is worked out when it is asked for.</summary>
@@ -123,7 +125,7 @@ public sealed partial class Transform : Component
         if (stale)
             return;
         stale = true;
-        foreach (var child in children)
+        foreach (var child in CollectionsMarshal.AsSpan(children))
             child.MarkStale();
         Moved?.Invoke();
     }

@@ -75,6 +75,33 @@ public class ParticleEmitterTests
             Near.Equal(Vector3.Up, hit.Normal);
         });
     }
+    [Fact]
+    public void EachParticleEndsInTheFrameInWhichItsOwnTravelReachesTheGround()
+    {
+        using var game = new TestGame("""
+            - position: [0, 5, 0]
+              rotation: [90, 0, 0]
+              ParticleEmitter: { rate: 0, speed: [0.5, 12], lifetime: 60, area: [8, 8, 8], collidesWith: Terrain }
+              HitRecorder:
+            - { name: Lawn, layer: Terrain, position: [0, -0.5, 0], BoxCollider: { size: [20, 1, 20] } }
+            """);
+        var (emitter, heard) = (game.Get<ParticleEmitter>(), game.Get<HitRecorder>().Heard);
+        emitter.Emit(100);
+        game.Step(1);
+
+        // Particles of very different speeds are cast together; each must land by its own travel, not by the longest.
+        while (emitter.Count > 0)
+        {
+            float step = game.Engine.Clock.Delta;
+            int landing = 0;
+            foreach (var particle in emitter.Particles)
+                landing += particle.Position.Y + particle.Velocity.Y * step <= 0 ? 1 : 0;
+            int before = heard.Count;
+            game.Step(1);
+            Assert.Equal(landing, heard.Count - before);
+        }
+        Assert.Equal(100, heard.Count);
+    }
 }
 
 public sealed class HitRecorder : Component, IParticleHitListener

@@ -100,4 +100,40 @@ public class QueryTests
             iter: 300,
             threads: 1);
     }
+
+    [Fact]
+    public void RaysCastTogetherFindWhatEachFindsAlone()
+    {
+        using var game = new TestGame(Row);
+        var physics = game.Engine.Physics;
+        var (together, alone) = (new RayHit[3], new RayHit[3]);
+        var point = Gen.Float[-2, 14].Array[3].Select(each => new Vector3(each[0] / 7, each[1] / 7, each[2]));
+        var direction = Gen.Float[-1, 1].Array[3].Select(each => new Vector3(each));
+        var ray = Gen.Select(point, direction, (origin, way) => new Ray(origin, way == Vector3.Zero ? Vector3.Down : way));
+        LayerMask?[] masks = [null, LayerMask.All, new LayerMask(1 << 9), new LayerMask(~(1 << 9))];
+        var layers = Gen.Int[0, masks.Length - 1].Select(pick => masks[pick]);
+
+        Gen.Select(ray.Array[1, 3], Gen.Float[0.5f, 6], layers, Gen.Bool).Sample(
+            (rays, length, mask, zones) =>
+            {
+                int found = physics.Raycast(rays, together, length, mask, zones);
+                for (int i = 0; i < rays.Length; i++)
+                {
+                    bool hit = physics.Raycast(rays[i], out alone[i], length, mask, zones);
+                    if (hit != ((found & (1 << i)) != 0) || (hit && (alone[i].Collider != together[i].Collider ||
+                        MathF.Abs(alone[i].Distance - together[i].Distance) > 1e-5f)))
+                        return false;
+                }
+                return found >> rays.Length == 0;
+            },
+            iter: 300,
+            threads: 1);
+
+        Ray[] pair = [new(new Vector3(0, 0.5f, 7), Vector3.Forward), new(new Vector3(0, 0, 13), Vector3.Back)];
+        Assert.Equal(0b11, physics.Raycast(pair, together, 1.5f));
+        Assert.Equal(["Ball", "Far"], together.Take(2).Select(hit => hit.Collider.Owner.Name));
+        Assert.Equal(0, Allocation.Of(() => physics.Raycast(pair, together, 1.5f)));
+        Assert.Throws<ArgumentException>(() => physics.Raycast(pair, together, float.PositiveInfinity));
+        Assert.Throws<ArgumentException>(() => physics.Raycast(pair, new RayHit[1], 1));
+    }
 }

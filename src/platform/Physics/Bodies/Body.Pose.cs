@@ -10,6 +10,7 @@ public sealed partial class Body
     private (Vector3 Position, Quaternion Rotation) shown;
 
     private bool transformChanged;
+    private bool hearsMoves;
 
     /// <summary>
     /// The transform no longer holds <see cref="afterStep"/>: it is interpolated, or a body above has taken it along.
@@ -24,6 +25,7 @@ public sealed partial class Body
     {
         if (IsIdle)
             Solid!.Teleport(Transform.Position, Transform.Rotation);
+        HearMoves(true);
         return Solid!;
     }
 
@@ -60,13 +62,30 @@ public sealed partial class Body
         (shown, displaced) = ((Transform.Position, Transform.Rotation), false);
     }
 
+    /// <summary>
+    /// An idle body stops listening to its transform until it is caught up, so that moving a crowd's figures does not reach
+    /// into the unused bodies of their ragdolls.
+    /// </summary>
+    private void HearMoves(bool hear)
+    {
+        if (hearsMoves == hear)
+            return;
+        hearsMoves = hear;
+        if (hear)
+            Transform.Moved += onMoved;
+        else
+            Transform.Moved -= onMoved;
+    }
+
     private void OnMoved()
     {
-        if (!IsKinematic && World.FreeBodies.IsShowing)
+        if (IsIdle)
+            HearMoves(false);
+        else if (!IsKinematic && World.FreeBodies.IsShowing)
         {
             displaced = true;
         }
-        else if (!IsIdle)
+        else
         {
             transformChanged = true;
             Invalidate();

@@ -110,7 +110,7 @@ public sealed partial class Body : PhysicsPart
     {
         var motion = IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         Solid = new SolverBody(World.Solver, motion, Transform.Position, Transform.Rotation);
-        Transform.Moved += onMoved;
+        HearMoves(true);
         TakePoseAsShown();
         ApplyFrozenAxes();
         OnShapesChanged();
@@ -125,7 +125,7 @@ public sealed partial class Body : PhysicsPart
 
     protected override void OnDisable()
     {
-        Transform.Moved -= onMoved;
+        HearMoves(false);
         if (!IsKinematic)
             World.FreeBodies.Remove(this);
         foreach (var joint in Joints)
@@ -151,6 +151,7 @@ public sealed partial class Body : PhysicsPart
     {
         Solid!.SetMotion(IsKinematic ? MotionType.Kinematic : MotionType.Dynamic);
         Solid.Teleport(Transform.Position, Transform.Rotation);
+        HearMoves(true);
         TakePoseAsShown();
         ApplyFrozenAxes();
         (force, torque) = (Vector3.Zero, Vector3.Zero);

@@ -12,11 +12,13 @@ internal static class TreeSearch
         bool Meets(in TreeBox box);
     }
 
-    public static void CollectNear(this DynamicTree tree, Bounds bounds, List<Collider> found) =>
-        Collect(tree, new BoxRegion(new TreeBox(bounds.Min, bounds.Max)), found);
+    /// <param name="layers">Colliders of other layers are passed over where the tree lists them.</param>
+    public static void CollectNear(this DynamicTree tree, Bounds bounds, List<Collider> found, LayerMask? layers = null) =>
+        Collect(tree, new BoxRegion(new TreeBox(bounds.Min, bounds.Max)), layers ?? LayerMask.All, found);
 
-    public static void CollectAlong(this DynamicTree tree, Ray ray, float radius, float length, List<Collider> found) =>
-        Collect(tree, new RayRegion(ray, radius, length), found);
+    public static void CollectAlong(
+        this DynamicTree tree, Ray ray, float radius, float length, List<Collider> found, LayerMask? layers = null) =>
+        Collect(tree, new RayRegion(ray, radius, length), layers ?? LayerMask.All, found);
 
     /// <summary>After a shape has moved. Its place in the tree has some slack, and changes only when that is used up.</summary>
     public static void Refit(this DynamicTree tree, SolverShape shape)
@@ -26,27 +28,30 @@ internal static class TreeSearch
             tree.Update(shape);
     }
 
-    private static void Collect<TRegion>(DynamicTree tree, in TRegion region, List<Collider> found)
+    private static void Collect<TRegion>(DynamicTree tree, in TRegion region, LayerMask layers, List<Collider> found)
         where TRegion : struct, IRegion
     {
         var nodes = tree.Nodes;
         if (tree.Root != DynamicTree.NullNode && region.Meets(nodes[tree.Root].ExpandedBox))
-            Descend(nodes, tree.Root, region, found);
+            Descend(nodes, tree.Root, region, layers, found);
     }
 
-    private static void Descend<TRegion>(ReadOnlySpan<DynamicTree.Node> nodes, int index, in TRegion region, List<Collider> found)
+    // Each box is tested once, by the node above it, before the walk goes down to it.
+    private static void Descend<TRegion>(
+        ReadOnlySpan<DynamicTree.Node> nodes, int index, in TRegion region, LayerMask layers, List<Collider> found)
         where TRegion : struct, IRegion
     {
         ref readonly var node = ref nodes[index];
         if (node.Proxy is SolverShape shape)
         {
-            found.Add(shape.Collider);
+            if (layers.Contains(shape.Collider.Owner.Layer))
+                found.Add(shape.Collider);
             return;
         }
         if (region.Meets(nodes[node.Left].ExpandedBox))
-            Descend(nodes, node.Left, region, found);
+            Descend(nodes, node.Left, region, layers, found);
         if (region.Meets(nodes[node.Right].ExpandedBox))
-            Descend(nodes, node.Right, region, found);
+            Descend(nodes, node.Right, region, layers, found);
     }
 
     private readonly struct BoxRegion(TreeBox bounds) : IRegion
