@@ -12,6 +12,8 @@ internal sealed class MeasuredGame : IDisposable
 {
     private const double SlowestRideKmh = 20;
 
+    public static readonly TimeSpan MemoryEvery = TimeSpan.FromSeconds(10);
+
     private readonly string published;
     private readonly DirectoryInfo scratch = Directory.CreateTempSubdirectory("tolvane-bench-");
     private readonly string withAutopilot;
@@ -33,14 +35,17 @@ internal sealed class MeasuredGame : IDisposable
 
     /// <param name="crowd">How many times the usual number of pedestrians.</param>
     /// <exception cref="InvalidOperationException">The game logged an error, or the bicycle got stuck.</exception>
-    public (Report Report, RideLog Log) Ride(int frames, bool headless = false, bool shadows = true, int crowd = 1)
+    /// <param name="memory">Given, it is filled with the game's resident memory in MB, once every <see cref="MemoryEvery"/>.</param>
+    public (Report Report, RideLog Log) Ride(
+        int frames, bool headless = false, bool shadows = true, int crowd = 1, List<double>? memory = null)
     {
         string overlay = NewFolder();
         Amend("scenes/streets.yaml", text => $"{text}\n- {{ name: Autopilot, Autopilot: {{ shadows: {(shadows ? "true" : "false")} }} }}\n");
         Amend("templates/town/town.yaml", text => Regex.Replace(text, @"(?<=people: )\d+", usual => $"{int.Parse(usual.Value) * crowd}"));
 
         string[] lines = Run(withAutopilot,
-            ["--content", overlay, "--scene", "streets", "--frames", $"{frames}", .. headless ? ["--headless"] : Array.Empty<string>()]);
+            ["--content", overlay, "--scene", "streets", "--frames", $"{frames}", .. headless ? ["--headless"] : Array.Empty<string>()],
+            memory);
         var log = Read<RideLog>(lines[^2]);
         return log.Metres / log.Seconds * 3.6 >= SlowestRideKmh
             ? (Read<Report>(lines[^1]), log)
@@ -60,16 +65,23 @@ internal sealed class MeasuredGame : IDisposable
 
     private string NewFolder() => scratch.CreateSubdirectory(Path.GetRandomFileName()).FullName;
 
-    private string[] Run(string folder, params string[] options)
+    private string[] Run(string folder, params string[] options) => Run(folder, options, memory: null);
+
+    private string[] Run(string folder, string[] options, List<double>? memory)
     {
         string[] always = ["--report", "--seed", "1", "--data", NewFolder(), "--content", BenchScene.ContentFolder];
         using var game = Process.Start(new ProcessStartInfo("dotnet", [Path.Combine(folder, "tolvane.dll"), .. always, .. options])
             { RedirectStandardOutput = true, RedirectStandardError = true })!;
         var complaints = game.StandardError.ReadToEndAsync();
-        string output = game.StandardOutput.ReadToEnd();
+        var output = game.StandardOutput.ReadToEndAsync();
+        while (memory is not null && !game.WaitForExit(MemoryEvery))
+        {
+            game.Refresh();
+            memory.Add(game.WorkingSet64 / (1024.0 * 1024));
+        }
         game.WaitForExit();
         return game.ExitCode == 0
-            ? output.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            ? output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)
             : throw new InvalidOperationException($"The game failed with {string.Join(' ', options)}:\n{complaints.Result}");
     }
 }

@@ -3,7 +3,11 @@ namespace Tolvane.Bench.WholeGame;
 /// <summary>The figures that the game is held to, each with its target and verdict. Rows appear as they are measured.</summary>
 internal sealed class SpeedTable(MeasuredGame game)
 {
-    private const int HeadlessFrames = 7200, WindowFrames = 1800, EmptyFrames = 300, Starts = 5;
+    private const int HeadlessFrames = 3600, WindowFrames = 1800, EmptyFrames = 300, Starts = 5, RoundCount = 3;
+    private const int FramesAMinute = 3600;
+
+    /// <summary>Minutes of play for the long ride in the window, which is left out unless this is set.</summary>
+    private const string LongRideMinutes = "TOLVANE_LONG_RIDE";
 
     private bool allHold = true;
 
@@ -16,40 +20,78 @@ internal sealed class SpeedTable(MeasuredGame game)
         table.WithNoWindow();
         table.InTheWindow();
         table.StartToFirstFrame();
+        if (int.TryParse(Environment.GetEnvironmentVariable(LongRideMinutes), out int minutes) && minutes > 0)
+            table.LongRide(minutes);
         return table.allHold;
     }
 
     private static void Line(string what, string figure, string target, string verdict, string detail) =>
         Console.WriteLine($"  {what,-34}{figure,10}{target,14}  {verdict,-7}{detail}".TrimEnd());
 
+    /// <summary>
+    /// Each round rides with the usual crowd and then with more, so that every ratio compares runs taken side by side, and each
+    /// row gives the median of the rounds: a busy machine may slow one run, but not one in each of two rounds.
+    /// </summary>
     private void WithNoWindow()
     {
-        var (ride, log) = game.Ride(HeadlessFrames, headless: true);
-        Console.WriteLine($"With no window, riding {log.Metres:0} m through the streets in {log.Seconds:0} s (crashes: {log.Crashes})");
-        AtLeast("Speed against real time", BenchScene.FrameTime * 1000 / ride.MedianFrameMs, 10, "x", $"{ride.MedianFrameMs:0.00} ms");
-        AtMost("99th percentile against the median", ride.P99FrameMs / ride.MedianFrameMs, 3, "x", $"{ride.P99FrameMs:0.00} ms");
-        AtMost("Allocated a frame", ride.BytesPerFrame, 1000, "B");
-        double crowded = game.Ride(HeadlessFrames, headless: true, crowd: 4).Report.MedianFrameMs;
-        AtMost("Four times the pedestrians", crowded / ride.MedianFrameMs, 4.5, "x", $"{crowded:0.00} ms");
+        var rounds = Rounds(() => (Usual: game.Ride(HeadlessFrames, headless: true),
+            Four: game.Ride(HeadlessFrames, headless: true, crowd: 4).Report,
+            Eight: game.Ride(HeadlessFrames, headless: true, crowd: 8).Report));
+        var log = rounds[0].Usual.Log;
+        Console.WriteLine($"With no window, riding {log.Metres:0} m through the streets in {log.Seconds:0} s (crashes: {log.Crashes}), " +
+            $"the median of {RoundCount} rounds");
+        var ride = rounds.Select(round => round.Usual.Report).ToList();
+        double usual = Median(ride, report => report.MedianFrameMs);
+        AtLeast("Speed against real time", BenchScene.FrameTime * 1000 / usual, 10, "x", $"{usual:0.00} ms");
+        AtMost("99th percentile against the median", Median(ride, report => report.P99FrameMs / report.MedianFrameMs), 3, "x",
+            $"{Median(ride, report => report.P99FrameMs):0.00} ms");
+        AtMost("Allocated a frame", Median(ride, report => report.BytesPerFrame), 1000, "B");
+
+        var (four, eight) = (rounds.Select(round => round.Four).ToList(), rounds.Select(round => round.Eight).ToList());
+        AtMost("Four times the pedestrians", Median(rounds, round => round.Four.MedianFrameMs / round.Usual.Report.MedianFrameMs),
+            4.5, "x", $"{Median(four, report => report.MedianFrameMs):0.00} ms");
+        AtMost("Peak memory, four times the pedestrians", Median(four, report => report.PeakMemoryMb), 400, "MB");
+        AtMost("Eight times the pedestrians", Median(rounds, round => round.Eight.MedianFrameMs / round.Usual.Report.MedianFrameMs),
+            8, "x", $"{Median(eight, report => report.MedianFrameMs):0.00} ms");
+        AtMost("Allocated a frame, eight times the people", Median(eight, report => report.BytesPerFrame), 1000, "B");
     }
 
     /// <summary>An empty scene still draws sky and edge filter, which makes the ratios easy, so the plain rates are held too.</summary>
     private void InTheWindow()
     {
-        double empty = game.Open("empty", EmptyFrames).MedianFrameMs;
+        var rounds = Rounds(() => (Empty: game.Open("empty", EmptyFrames), Usual: game.Ride(WindowFrames, shadows: true),
+            Plain: game.Ride(WindowFrames, shadows: false)));
+        double empty = Median(rounds, round => round.Empty.MedianFrameMs);
         Console.WriteLine($"In the window, 1280x720 on the software rasteriser, where a frame of 'empty' takes {empty:0.0} ms");
-        var usual = Frames("Default settings", shadows: true, mostEmpties: 12, leastRate: 40);
-        Frames("Shadows off", shadows: false, mostEmpties: 8, leastRate: 60);
-        AtMost("Peak memory", usual.PeakMemoryMb, 400, "MB");
+        Frames("Default settings", rounds.Select(round => (round.Empty, round.Usual)).ToList(), mostEmpties: 12, leastRate: 40);
+        Frames("Shadows off", rounds.Select(round => (round.Empty, round.Plain)).ToList(), mostEmpties: 8, leastRate: 60);
+        AtMost("Peak memory", Median(rounds, round => round.Usual.Report.PeakMemoryMb), 400, "MB");
 
-        Report Frames(string settings, bool shadows, double mostEmpties, double leastRate)
+        void Frames(string settings, List<(Report Empty, (Report Report, RideLog Log) Ride)> runs, double mostEmpties, double leastRate)
         {
-            var (ride, log) = game.Ride(WindowFrames, shadows: shadows);
-            AtMost($"{settings} against 'empty'", ride.MedianFrameMs / empty, mostEmpties, "x", $"{ride.MedianFrameMs:0.0} ms");
-            AtLeast($"{settings}, frames a second", 1000 / ride.MedianFrameMs, leastRate, "/s",
-                $"99th percentile {ride.P99FrameMs:0.0} ms, longest {log.LongestFrameMs:0} ms");
-            return ride;
+            double median = Median(runs, run => run.Ride.Report.MedianFrameMs);
+            AtMost($"{settings} against 'empty'", Median(runs, run => run.Ride.Report.MedianFrameMs / run.Empty.MedianFrameMs),
+                mostEmpties, "x", $"{median:0.0} ms");
+            AtLeast($"{settings}, frames a second", 1000 / median, leastRate, "/s",
+                $"99th percentile {Median(runs, run => run.Ride.Report.P99FrameMs):0.0} ms, " +
+                $"longest {Median(runs, run => run.Ride.Log.LongestFrameMs):0} ms");
         }
+    }
+
+    /// <summary>
+    /// A ride of <paramref name="minutes"/> of play, whose resident memory must level off: the last third of the ride may add
+    /// only a little to what the first two thirds took.
+    /// </summary>
+    private void LongRide(int minutes)
+    {
+        List<double> memory = [];
+        game.Ride(minutes * FramesAMinute, memory: memory);
+        int twoThirds = memory.Count * 2 / 3;
+        Console.WriteLine($"In the window, a ride of {minutes} minutes of play, with resident memory read every " +
+            $"{MeasuredGame.MemoryEvery.TotalSeconds:0} s: {string.Join(' ', memory.Where((_, i) => i % 6 == 0).Select(mb => $"{mb:0}"))}");
+        AtMost("Resident memory at the end", memory[^1], 400, "MB");
+        AtMost("Added in the last third", 100 * (memory[^1] / memory[twoThirds] - 1), 5, "%",
+            $"from {memory[twoThirds]:0} MB");
     }
 
     private void StartToFirstFrame()
@@ -62,6 +104,11 @@ internal sealed class SpeedTable(MeasuredGame game)
         double MedianStart(string scene) =>
             Enumerable.Range(0, Starts).Select(_ => game.Open(scene, frames: 1).StartMs).Order().ElementAt(Starts / 2);
     }
+
+    private static List<T> Rounds<T>(Func<T> round) => Enumerable.Range(0, RoundCount).Select(_ => round()).ToList();
+
+    private static double Median<T>(IReadOnlyCollection<T> runs, Func<T, double> figure) =>
+        runs.Select(figure).Order().ElementAt(runs.Count / 2);
 
     private void AtMost(string what, double figure, double most, string unit, string detail = "") =>
         Row(what, $"{figure:0.#} {unit}", $"<= {most} {unit}", figure <= most, detail);
