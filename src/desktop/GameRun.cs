@@ -18,7 +18,10 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         Allocator.KeepFreedMemory();
         var content = ContentIndex.FromFolders(options.ContentFolders);
         using var readAhead = new ReadAhead(content);
-        using var data = new DataFolder(options.DataFolder);
+        var size = new Vector2(options.Size.Width, options.Size.Height);
+        using var data = options.Headless
+            ? new DataFolder(options.DataFolder)
+            : OpenWindowWhile(() => new DataFolder(options.DataFolder), size);
         var engine = new Engine(new EngineOptions(content, data.Store)
         {
             Seed = options.Seed,
@@ -26,13 +29,17 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
             WriteLog = data.WriteLog,
             OpenLink = options.Headless ? null : Browser.Open,
         });
-        engine.Application.ScreenSize = new Vector2(options.Size.Width, options.Size.Height);
+        engine.Application.ScreenSize = size;
         using var window = options.Headless ? null : new Window(engine);
+        var run = new GameRun(options, engine, window);
+        if (window is not null)
+        {
+            window.ShowLoadingCard();
+            run.report?.PictureShown();
+        }
 
         // A run of fixed frames does not keep to real time, so its sound would be a jumble.
         using var loudspeakers = options.Headless || options.Frames is not null ? null : Loudspeakers.Open(engine);
-
-        var run = new GameRun(options, engine, window);
         using (engine)
         {
             engine.Start(options.Scene);
@@ -45,6 +52,22 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         }
         run.report?.Print(engine.Log.ErrorCount);
         return options.Frames is not null && engine.Log.ErrorCount > 0 ? ExitCode.ErrorsLogged : ExitCode.Success;
+    }
+
+    /// <summary>Opens the window on this thread, which must own it, while <paramref name="work"/> runs on another.</summary>
+    private static T OpenWindowWhile<T>(Func<T> work, Vector2 size)
+    {
+        var meanwhile = Task.Run(work);
+        Window.Open(size);
+        try
+        {
+            return meanwhile.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Window.Close();
+            throw;
+        }
     }
 
     private void RunFrames()
@@ -66,6 +89,8 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
             if (last && options.Screenshot is { } file)
                 window!.SaveScreenshot(file);
             window?.Present();
+            if (window is not null)
+                report?.PictureShown();
             report?.EndFrame();
             if (sceneIsNew && !last)
                 Allocator.ClearUpAfterLoading();

@@ -29,7 +29,10 @@ internal static unsafe class LibraryLog
             Terminal.Complain(NoWindow);
             Environment.Exit((int)ExitCode.CannotStart);
         }
-        if (level >= (int)TraceLogLevel.Error)
+        // The window opens before the engine that keeps the log is made.
+        if (level >= (int)TraceLogLevel.Error && Engine.HasCurrent)
             Engine.Current.Log.Warning(message);
+        else if (level >= (int)TraceLogLevel.Error)
+            Terminal.Complain(message);
     }
 }

@@ -12,16 +12,10 @@ internal sealed class Window : IDisposable
     private readonly SceneDrawer scene;
     private readonly InterfacePass canvases;
 
-    /// <exception cref="CannotStartException">There is no display.</exception>
+    /// <summary>Takes over a window that <see cref="Open"/> has opened, and closes it when disposed of.</summary>
     public Window(Engine engine)
     {
         this.engine = engine;
-        var size = engine.Application.ScreenSize;
-        LibraryLog.Listen();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow((int)size.X, (int)size.Y, "Tolvane Streets");
-        if (!Raylib.IsWindowReady())
-            throw new CannotStartException(LibraryLog.NoWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
@@ -32,6 +26,24 @@ internal sealed class Window : IDisposable
 
     public int RefreshRate { get; }
 
+    /// <summary>
+    /// Opens the window, which stays black until something is drawn. It takes longer than anything else in the start, so it
+    /// comes first, and the engine is made while it opens.
+    /// </summary>
+    /// <param name="size">In pixels.</param>
+    /// <exception cref="CannotStartException">There is no display.</exception>
+    public static void Open(Vector2 size)
+    {
+        LibraryLog.Listen();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)size.X, (int)size.Y, "Tolvane Streets");
+        if (!Raylib.IsWindowReady())
+            throw new CannotStartException(LibraryLog.NoWindow);
+    }
+
+    /// <summary>Closes a window that was opened but not taken over.</summary>
+    public static void Close() => Raylib.CloseWindow();
+
     public bool IsClosing { get; private set; }
 
     public void Draw()
@@ -39,6 +51,15 @@ internal sealed class Window : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         canvases.DrawScreen();
+    }
+
+    /// <summary>Shows the loading card at once, to stay until the first frame is drawn.</summary>
+    public void ShowLoadingCard()
+    {
+        Raylib.BeginDrawing();
+        scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        canvases.DrawLoadingCard();
+        Present();
     }
 
     /// <summary>Shows what has been drawn.</summary>
