@@ -12,10 +12,16 @@ internal sealed class Window : IDisposable
     private readonly SceneDrawer scene;
     private readonly InterfacePass canvases;
 
-    /// <summary>Takes over a window that <see cref="Open"/> has opened, and closes it when disposed of.</summary>
+    /// <summary>
+    /// Takes over the window that <see cref="Open"/> has opened, or opens one at the engine's screen size, and closes it when
+    /// disposed of.
+    /// </summary>
+    /// <exception cref="CannotStartException">There is no display.</exception>
     public Window(Engine engine)
     {
         this.engine = engine;
+        if (!Raylib.IsWindowReady())
+            Open(engine.Application.ScreenSize);
         Raylib.SetExitKey(KeyboardKey.Null);
         RefreshRate = Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         input = new InputReader(engine.Input);
