@@ -5,7 +5,10 @@ using System.Text.RegularExpressions;
 namespace Tolvane.Bench.WholeGame;
 
 /// <summary>The line that <c>--report</c> prints.</summary>
-internal sealed record Report(double StartMs, double MedianFrameMs, double P99FrameMs, double BytesPerFrame, double PeakMemoryMb);
+/// <param name="FirstPictureMs">From the start to the first thing shown in the window, be it only the loading card.</param>
+/// <param name="ProcessorMsPerFrame">Over all of the game's threads.</param>
+internal sealed record Report(double StartMs, double FirstPictureMs, double MedianFrameMs, double P99FrameMs, double? ProcessorMsPerFrame,
+    double BytesPerFrame, double PeakMemoryMb);
 
 /// <summary>Runs the published game, each time in a process of its own and with a new player's data.</summary>
 internal sealed class MeasuredGame : IDisposable

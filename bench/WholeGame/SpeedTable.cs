@@ -12,6 +12,9 @@ internal sealed class SpeedTable(MeasuredGame game)
     /// <summary>Rush Hour, whose route has the most people on it.</summary>
     private const int BusiestLevel = 10;
 
+    /// <summary>The streets' processor time a frame against that of 'empty': a third below the 1.8 that was measured at first.</summary>
+    private const double MostProcessorEmpties = 1.2;
+
     private bool allHold = true;
 
     /// <summary>Gives whether every target is met.</summary>
@@ -75,11 +78,15 @@ internal sealed class SpeedTable(MeasuredGame game)
             Plain: game.Ride(WindowFrames, shadows: false), Busiest: game.Ride(WindowFrames, shadows: true, level: BusiestLevel)));
         double empty = Median(rounds, round => round.Empty.MedianFrameMs);
         Console.WriteLine($"In the window, 1280x720 on the software rasteriser, where a frame of 'empty' takes {empty:0.0} ms");
-        Frames("Default settings", rounds.Select(round => (round.Empty, round.Usual)).ToList(), mostEmpties: 12, leastRate: 40);
-        Frames("Shadows off", rounds.Select(round => (round.Empty, round.Plain)).ToList(), mostEmpties: 8, leastRate: 60);
+        Frames("Default settings", rounds.Select(round => (round.Empty, round.Usual)).ToList(), mostEmpties: 2.4, leastRate: 40);
+        Frames("Shadows off", rounds.Select(round => (round.Empty, round.Plain)).ToList(), mostEmpties: 2, leastRate: 60);
+        AtMost("Processor time against 'empty'", Median(rounds, round => Processor(round.Usual.Report) / Processor(round.Empty)),
+            MostProcessorEmpties, "x", $"{Median(rounds, round => Processor(round.Usual.Report)):0} ms a frame over all threads");
         AtMost("Peak memory", Median(rounds, round => round.Usual.Report.PeakMemoryMb), 400, "MB");
-        Frames($"Level {BusiestLevel}, default", rounds.Select(round => (round.Empty, round.Busiest)).ToList(), mostEmpties: 12,
+        Frames($"Level {BusiestLevel}, default", rounds.Select(round => (round.Empty, round.Busiest)).ToList(), mostEmpties: 2.4,
             leastRate: 40);
+
+        static double Processor(Report report) => report.ProcessorMsPerFrame ?? double.NaN;
 
         void Frames(string settings, List<(Report Empty, (Report Report, RideLog Log) Ride)> runs, double mostEmpties, double leastRate)
         {
@@ -111,13 +118,17 @@ internal sealed class SpeedTable(MeasuredGame game)
 
     private void StartToFirstFrame()
     {
-        double empty = MedianStart("empty"), menu = MedianStart("menu"), streets = MedianStart("streets");
-        Console.WriteLine($"Start to first frame, the median of {Starts}, where 'empty' takes {empty:0} ms");
-        AtMost("The menu against 'empty'", menu / empty, 2.5, "x", $"{menu:0} ms");
-        AtMost("The streets against 'empty'", streets / empty, 4, "x", $"{streets:0} ms");
+        List<Report> empty = Starting("empty"), menu = Starting("menu"), streets = Starting("streets");
+        double emptyStart = Median(empty, report => report.StartMs);
+        Console.WriteLine($"Start to first frame, the median of {Starts}, where 'empty' takes {emptyStart:0} ms");
+        AtMost("The menu against 'empty'", Median(menu, report => report.StartMs) / emptyStart, 2.5, "x",
+            $"{Median(menu, report => report.StartMs):0} ms");
+        AtMost("The streets against 'empty'", Median(streets, report => report.StartMs) / emptyStart, 4, "x",
+            $"{Median(streets, report => report.StartMs):0} ms");
+        double shown = new[] { empty, menu, streets }.Max(starts => Median(starts, report => report.FirstPictureMs));
+        AtMost("Until the window shows something", shown, 500, "ms", "the slowest of the three scenes");
 
-        double MedianStart(string scene) =>
-            Enumerable.Range(0, Starts).Select(_ => game.Open(scene, frames: 1).StartMs).Order().ElementAt(Starts / 2);
+        List<Report> Starting(string scene) => Enumerable.Range(0, Starts).Select(_ => game.Open(scene, frames: 1)).ToList();
     }
 
     private static List<T> Rounds<T>(Func<T> round) => Enumerable.Range(0, RoundCount).Select(_ => round()).ToList();

@@ -18,10 +18,11 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         Allocator.KeepFreedMemory();
         var content = ContentIndex.FromFolders(options.ContentFolders);
         using var readAhead = new ReadAhead(content);
+        var size = new Vector2(options.Size.Width, options.Size.Height);
 
         // Both are known to be usable before anything in the data folder changes.
         if (!options.Headless)
-            Window.Open(options.Size.Width, options.Size.Height);
+            Window.Open(size);
         using var data = new DataFolder(options.DataFolder);
         var engine = new Engine(new EngineOptions(content, data.Store)
         {
@@ -30,15 +31,19 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
             WriteLog = data.WriteLog,
             OpenLink = options.Headless ? null : Browser.Open,
         });
-        engine.Application.ScreenSize = new Vector2(options.Size.Width, options.Size.Height);
+        engine.Application.ScreenSize = size;
         foreach (string skipped in content.Skipped)
             engine.Log.Warning(skipped);
         using var window = options.Headless ? null : new Window(engine);
+        var run = new GameRun(options, engine, window);
+        if (window is not null)
+        {
+            window.ShowLoadingCard();
+            run.report?.PictureShown();
+        }
 
         // A run of fixed frames does not keep to real time, so its sound would be a jumble.
         using var loudspeakers = options.Headless || options.Frames is not null ? null : Loudspeakers.Open(engine);
-
-        var run = new GameRun(options, engine, window);
         using (engine)
         {
             engine.Start(options.Scene);
@@ -72,6 +77,8 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
             if (last && options.Screenshot is { } file)
                 window!.SaveScreenshot(file);
             window?.Present();
+            if (window is not null)
+                report?.PictureShown();
             report?.EndFrame();
             if (sceneIsNew && !last)
                 Allocator.ClearUpAfterLoading();

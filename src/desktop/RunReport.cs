@@ -3,23 +3,32 @@ using System.Text.Json.Nodes;
 
 namespace Tolvane.Desktop;
 
-/// <summary><c>--report</c>. Frame figures come from the second half of the run, when the code is compiled and the caches warm.</summary>
+/// <summary>
+/// <c>--report</c>. Frame figures come from the second half of the run, when the code is compiled and the caches warm. Processor
+/// time counts every thread of the process, the graphics driver's among them.
+/// </summary>
 internal sealed class RunReport(uint? expectedFrames)
 {
     private readonly List<(double Milliseconds, long Bytes)> frames = new((int)Math.Min(expectedFrames ?? 0, 1_000_000));
     private long frameBegan;
     private long bytesBefore;
     private double startMilliseconds;
+    private double? firstPictureMilliseconds;
+    private (int Frame, TimeSpan Used)? halfway;
+
+    /// <summary>Notes when the window first shows anything, be it the loading card or a frame.</summary>
+    public void PictureShown() => firstPictureMilliseconds ??= SinceProcessStart();
 
     public void BeginFrame() => (frameBegan, bytesBefore) = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
 
     public void EndFrame()
     {
         frames.Add((Stopwatch.GetElapsedTime(frameBegan).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - bytesBefore));
+        if (frames.Count == (expectedFrames ?? 0) / 2)
+            halfway = (frames.Count, ProcessorTime());
         if (frames.Count > 1)
             return;
-        using var process = Process.GetCurrentProcess();
-        startMilliseconds = (Engine.Current.Application.LocalTime - process.StartTime).TotalMilliseconds;
+        startMilliseconds = SinceProcessStart();
     }
 
     public void Print(int errors)
@@ -30,13 +39,29 @@ internal sealed class RunReport(uint? expectedFrames)
         {
             ["frames"] = frames.Count,
             ["startMs"] = Math.Round(startMilliseconds),
+            ["firstPictureMs"] = Math.Round(firstPictureMilliseconds ?? startMilliseconds),
             ["medianFrameMs"] = Percentile(0.5),
             ["p99FrameMs"] = Percentile(0.99),
+            ["processorMsPerFrame"] = halfway is { } middle && frames.Count > middle.Frame
+                ? Math.Round((ProcessorTime() - middle.Used).TotalMilliseconds / (frames.Count - middle.Frame), 2)
+                : null,
             ["bytesPerFrame"] = Math.Round(settled.Average(frame => frame.Bytes)),
             ["peakMemoryMb"] = process.PeakWorkingSet64 >> 20,
             ["errors"] = errors,
         }.ToJsonString());
 
         double Percentile(double share) => Math.Round(settled[(int)(share * (settled.Count - 1))].Milliseconds, 4);
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
+
+    private static double SinceProcessStart()
+    {
+        using var process = Process.GetCurrentProcess();
+        return (Engine.Current.Application.LocalTime - process.StartTime).TotalMilliseconds;
     }
 }

@@ -30,6 +30,9 @@ public sealed partial class Engine : IDisposable
     /// <summary>The engine that this thread made or ran last.</summary>
     public static Engine Current => current ?? throw new InvalidOperationException("No engine runs on this thread.");
 
+    /// <summary>Whether this thread has made an engine, so that <see cref="Current"/> gives one.</summary>
+    public static bool HasCurrent => current is not null;
+
     public Clock Clock { get; } = new();
     public Log Log { get; } = new();
     public RandomSource Random { get; }

@@ -53,6 +53,38 @@ public sealed class ProgramTests
         Assert.Equal("E 'e' UpArrow MouseRight at 100 50 ", window.QuitAndReadStore()["recorder"]);
     }
 
+    [Fact]
+    public void TheLoadingCardShowsUntilTheFirstSceneIsReady()
+    {
+        using var folder = new TempFolder();
+        folder.Write("content/scenes/slow.yaml", $"- SlowWaker: {{ until: '{folder["go"]}' }}");
+        using var display = new VirtualDisplay(GameWindow.Width, GameWindow.Height);
+        using var game = new GameProcess(display.Name, [.. GameProcess.OptionsFor(folder), "--scene", "slow"]);
+
+        // The warm wash of the menus above the card's title, and its paper trough below.
+        game.WaitUntil(() => display.Capture() is var card && IsNear(card[640, 700], "#ffe3ad") && IsNear(card[640, 292], "#fffaf1"));
+        Assert.DoesNotContain("Started in", game.Output);
+
+        File.WriteAllText(folder["go"], "");
+        game.WaitForOutput("Started in");
+        game.WaitUntil(() => display.Capture()[640, 700] == Color.Black);
+
+        static bool IsNear(Color seen, string hex) =>
+            Color.TryParse(hex, out var wanted) && (seen.ToVector() - wanted.ToVector()).Length() < 0.03f;
+    }
+
+    private sealed class SlowWaker : Component
+    {
+        public string until = "";
+
+        protected override void OnWake()
+        {
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (!File.Exists(until) && waited.Elapsed.TotalSeconds < 60)
+                Thread.Sleep(20);
+        }
+    }
+
     private sealed class ErrorLogger : Component
     {
         protected override void OnStart() => Log.Error("on purpose", this);

@@ -18,12 +18,10 @@ internal sealed class InterfacePass(Engine engine, TextureCache textures) : IDis
 
     private int indexedQuads;
 
-    public void DrawScreen()
-    {
-        var size = engine.Application.ScreenSize;
-        var pixelsToClip = Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
-        Draw(engine.Interface.PaintScreen(), pixelsToClip);
-    }
+    public void DrawScreen() => Draw(engine.Interface.PaintScreen(), PixelsToClip());
+
+    /// <inheritdoc cref="InterfaceSystem.PaintLoadingCard"/>
+    public void DrawLoadingCard() => Draw(engine.Interface.PaintLoadingCard(), PixelsToClip());
 
     public void DrawWorld(Camera camera, Matrix4x4 worldToClip) => Draw(engine.Interface.PaintWorld(camera), worldToClip);
 
@@ -32,6 +30,12 @@ internal sealed class InterfacePass(Engine engine, TextureCache textures) : IDis
         quads.Dispose();
         foreach (var shader in shaders.Values)
             shader.Dispose();
+    }
+
+    private Matrix4x4 PixelsToClip()
+    {
+        var size = engine.Application.ScreenSize;
+        return Matrix4x4.CreateScale(2 / size.X, 2 / size.Y, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
     }
 
     private void Draw(DrawList list, Matrix4x4 worldToClip)

@@ -12,13 +12,16 @@ internal sealed class Window : IDisposable
     private readonly SceneDrawer scene;
     private readonly InterfacePass canvases;
 
-    /// <summary>Draws in the window that <see cref="Open"/> has opened, or opens it at the engine's screen size.</summary>
+    /// <summary>
+    /// Takes over the window that <see cref="Open"/> has opened, or opens one at the engine's screen size, and closes it when
+    /// disposed of.
+    /// </summary>
     /// <exception cref="CannotStartException">There is no display.</exception>
     public Window(Engine engine)
     {
         this.engine = engine;
         if (!Raylib.IsWindowReady())
-            Open((int)engine.Application.ScreenSize.X, (int)engine.Application.ScreenSize.Y);
+            Open(engine.Application.ScreenSize);
         LibraryLog.ReportTo(engine.Log);
         Raylib.SetExitKey(KeyboardKey.Null);
         ButtonEvents.Listen();
@@ -31,13 +34,17 @@ internal sealed class Window : IDisposable
 
     public int RefreshRate { get; }
 
-    /// <summary>Opened before the engine, so that a start without a display has not touched the player's data.</summary>
+    /// <summary>
+    /// Opens the window, which stays black until something is drawn. It takes longer than anything else in the start, so it
+    /// comes first, and the engine is made while it opens.
+    /// </summary>
+    /// <param name="size">In pixels.</param>
     /// <exception cref="CannotStartException">There is no display.</exception>
-    public static void Open(int width, int height)
+    public static void Open(Vector2 size)
     {
         LibraryLog.Listen();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(width, height, "Tolvane Streets");
+        Raylib.InitWindow((int)size.X, (int)size.Y, "Tolvane Streets");
         if (!Raylib.IsWindowReady())
             throw new CannotStartException(LibraryLog.NoWindow);
     }
@@ -49,6 +56,15 @@ internal sealed class Window : IDisposable
         Raylib.BeginDrawing();
         scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         canvases.DrawScreen();
+    }
+
+    /// <summary>Shows the loading card at once, to stay until the first frame is drawn.</summary>
+    public void ShowLoadingCard()
+    {
+        Raylib.BeginDrawing();
+        scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        canvases.DrawLoadingCard();
+        Present();
     }
 
     /// <summary>Shows what has been drawn.</summary>

@@ -1,3 +1,5 @@
+using Tolvane.Platform.Imaging;
+
 namespace Tolvane.Platform.Content;
 
 /// <summary>
@@ -9,8 +11,14 @@ public sealed class ReadAhead : IDisposable
     private readonly Task[] readers;
     private volatile bool stopped;
 
+    /// <summary>Also opens the typeface of the loading card, which is wanted before anything else is drawn.</summary>
     public ReadAhead(ContentIndex content) =>
-        readers = [Begin(content, ContentFile.Svg, file => file.Drawing), Begin(content, ContentFile.Yaml, file => file.Data)];
+        readers =
+        [
+            Task.Run(() => Typefaces.Of(FontWeight.Bold)),
+            Begin(content, ContentFile.Svg, file => file.Drawing),
+            Begin(content, ContentFile.Yaml, file => file.Data),
+        ];
 
     /// <summary>Waits for the files in hand, so that a very short run does not unload the libraries from under them.</summary>
     public void Dispose()

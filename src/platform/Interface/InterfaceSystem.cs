@@ -13,6 +13,7 @@ public sealed class InterfaceSystem
     private readonly List<RectTransform> staleRectangles = [];
     private readonly MouseOverColliders mouseOver = new();
     private readonly AlertBanner alerts;
+    private readonly LoadingCard loading;
     private CanvasPainter? painter;
     private bool settling;
     private int seniority;
@@ -23,6 +24,7 @@ public sealed class InterfaceSystem
     {
         this.engine = engine;
         alerts = new AlertBanner(engine);
+        loading = new LoadingCard(engine);
         engine.Schedule(FrameStage.Pointer, HandleInput);
         engine.Schedule(FrameStage.Layout, LayOut);
     }
@@ -67,6 +69,14 @@ public sealed class InterfaceSystem
         Labels.Paint(onTop, engine);
         alerts.Paint(onTop);
         PaintCursor(onTop);
+        return Painter.List;
+    }
+
+    /// <summary>The card to show while the first scene loads, over the whole screen, in pixels.</summary>
+    public DrawList PaintLoadingCard()
+    {
+        Painter.Begin();
+        loading.Paint(Painter.OnBareScreen());
         return Painter.List;
     }
 
