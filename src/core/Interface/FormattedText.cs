@@ -9,30 +9,17 @@ namespace Tolvane.Core.Interface;
 /// A label that fills a format such as "Buy {0} for {1}? You have {2}." with values and variables, and follows the variables.
 /// Numbers are written as whole amounts, grouped in thousands as the game's language writes them: 57,520 in English.
 /// </summary>
-public sealed class FormattedText : Label
+public sealed class FormattedText : VariableLabel
 {
     public string format = "{0}";
 
     /// <summary>What fills {0}, {1} and on: a literal such as <c>2000</c> or <c>Courier</c>, or a variable.</summary>
     public List<FormatValue> values = [];
 
-    private readonly List<Action> unbind = [];
     private CultureInfo? shownIn;
 
-    protected override void OnWake()
-    {
-        base.OnWake();
-        Bind();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Refresh();
-    }
-
-    // Again, because a variable may be on an object that woke later than this label.
-    protected override void OnStart() => Bind();
+    private protected override IEnumerable<Action?> Watch(Action changed) =>
+        values.Select(value => value.Reference?.Watch(changed, Owner));
 
     protected override void OnFrame()
     {
@@ -40,26 +27,7 @@ public sealed class FormattedText : Label
             Refresh();
     }
 
-    protected override void OnDestroy() => Unbind();
-
-    private void Bind()
-    {
-        Unbind();
-        foreach (var value in values)
-        {
-            if (value.Reference?.Watch(Refresh, Owner) is { } stop)
-                unbind.Add(stop);
-        }
-        Refresh();
-    }
-
-    private void Unbind()
-    {
-        unbind.ForEach(stop => stop());
-        unbind.Clear();
-    }
-
-    private void Refresh()
+    private protected override void Refresh()
     {
         shownIn = Engine.Application.Culture;
         object?[] filling = [.. values.Select(value => Written(value.Get(Owner), shownIn))];

@@ -1,9 +1,7 @@
-using Tolvane.Platform.Interface;
-
 namespace Tolvane.Core.Interface;
 
 /// <summary>A label that shows a variable.</summary>
-public sealed class TextVariable : Label
+public sealed class TextVariable : VariableLabel
 {
     private const string Slot = "{0}";
 
@@ -12,33 +10,9 @@ public sealed class TextVariable : Label
     /// <summary>Filled in only when it holds a plain {0}; one with no more than {0:F2} is shown as it stands.</summary>
     public string format = "Variable: {0}";
 
-    private Action? unbind;
+    private protected override IEnumerable<Action?> Watch(Action changed) => [variable.Watch(changed, Owner)];
 
-    protected override void OnWake()
-    {
-        base.OnWake();
-        Bind();
-    }
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        Refresh();
-    }
-
-    // Again, because the variable may be on a player that woke later than this label.
-    protected override void OnStart() => Bind();
-
-    protected override void OnDestroy() => unbind?.Invoke();
-
-    private void Bind()
-    {
-        unbind?.Invoke();
-        unbind = variable.Watch(Refresh, Owner);
-        Refresh();
-    }
-
-    private void Refresh()
+    private protected override void Refresh()
     {
         if (format.Contains(Slot))
             SetFormat(format, variable.Get(Owner));
