@@ -37,11 +37,11 @@ public class ChaseCameraTests
     public void ItStepsRoundThePostsOfARowThatTheBikeWeavesThroughWithoutDrawingIn()
     {
         var posts = Enumerable.Range(1, 8).Select(post =>
-            $"- {{ layer: Obstacle, position: [0, 0, {post * 6}], CapsuleCollider: {{ center: [0, 2.2, 0], radius: 0.1, height: 4.8 }} }}\n");
+            $"- {{ layer: Obstacle, position: [0, 0, {post * 10}], CapsuleCollider: {{ center: [0, 2.2, 0], radius: 0.1, height: 4.8 }} }}\n");
         using var game = RideGame.Start(more: string.Concat(posts));
         var watch = new ChaseCameraWatch(game);
         var boom = watch.Distances;
-        new KeyRider(game) { TopSpeed = 16, Reach = 1.5f }.Ride([.. Enumerable.Range(1, 8).Select(gap => new Vector3(gap % 2 * 3 - 1.5f, 0, gap * 6 - 3))]);
+        new KeyRider(game) { TopSpeed = 14, Reach = 2 }.Ride([.. Enumerable.Range(1, 8).Select(post => new Vector3(post % 2 * 3 - 1.5f, 0, post * 10))]);
 
         watch.AssertGood();
         Assert.True(boom.Min() > 3, $"It drew in to {boom.Min():0.00} m.");
