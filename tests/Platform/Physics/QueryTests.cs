@@ -129,6 +129,12 @@ public class QueryTests
             iter: 300,
             threads: 1);
 
+        // Along the top face of the ball's box, where the ball is met at a graze.
+        var graze = new Ray(new Vector3(-9.088571E-10f, 1, 9.06538f), new Vector3(-0.0026909905f, 0, -0.9999964f));
+        Assert.Equal(1, physics.Raycast([graze], together, 3));
+        Assert.True(physics.Raycast(graze, out var alongTheFace, 3));
+        Assert.Equal(together[0].Collider, alongTheFace.Collider);
+
         Ray[] pair = [new(new Vector3(0, 0.5f, 7), Vector3.Forward), new(new Vector3(0, 0, 13), Vector3.Back)];
         Assert.Equal(0b11, physics.Raycast(pair, together, 1.5f));
         Assert.Equal(["Ball", "Far"], together.Take(2).Select(hit => hit.Collider.Owner.Name));

@@ -64,8 +64,15 @@ internal static class TreeSearch
         /// <summary>Stands in for 1/0, which would make a ray that lies in a box's face not a number.</summary>
         private const float Huge = 1e20f;
 
-        private readonly Vector3 minOrigin = ray.Origin + new Vector3(radius);
-        private readonly Vector3 maxOrigin = ray.Origin - new Vector3(radius);
+        /// <summary>
+        /// Widens the ray a little beyond its radius. A ray that runs along a box's face would otherwise meet that face at
+        /// distance 0 times <see cref="Huge"/> and be turned away, while the shape in the box, tested exactly, is hit.
+        /// </summary>
+        private static float Slack(Vector3 origin) =>
+            1e-5f * (1 + MathF.Max(MathF.Abs(origin.X), MathF.Max(MathF.Abs(origin.Y), MathF.Abs(origin.Z))));
+
+        private readonly Vector3 minOrigin = ray.Origin + new Vector3(radius + Slack(ray.Origin));
+        private readonly Vector3 maxOrigin = ray.Origin - new Vector3(radius + Slack(ray.Origin));
         private readonly Vector3 inverse = Vector3.Clamp(Vector3.One / ray.Direction, new Vector3(-Huge), new Vector3(Huge));
 
         public bool Meets(in TreeBox box)
