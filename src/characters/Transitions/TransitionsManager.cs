@@ -21,6 +21,12 @@ public sealed class TransitionsManager : Singleton<TransitionsManager>
     /// <summary>The parent of the overlay that is playing.</summary>
     public RectTransform? container;
 
+    /// <summary>
+    /// Runs while the playing transition covers the screen, and ends in the first frame that is drawn fully covered, before
+    /// anything changes behind it. Null when no transition has begun. Whatever waits for it goes on in that same frame.
+    /// </summary>
+    public Routine? Covering { get; private set; }
+
     /// <summary>Loads a scene behind a copy of the template, and gives that copy.</summary>
     /// <param name="duration">The seconds that covering takes, and uncovering again.</param>
     public SceneObject StartTransition(Template template, string scene, LoadMode mode, float duration)
@@ -62,7 +68,12 @@ public sealed class TransitionsManager : Singleton<TransitionsManager>
         animator?.Speed = 1 / duration;
         animator?.SetTrigger(ANIMATOR_TRIGGER_SHOW);
         if (duration > 0)
-            yield return Wait.Seconds(duration + pause);
+        {
+            // The cover's animation runs on the same clock, and after the routines, so it is complete in this frame's picture.
+            Covering = StartRoutine(Cover(duration));
+            yield return Covering;
+            yield return Wait.Seconds(pause);
+        }
 
         yield return change;
 
@@ -72,6 +83,11 @@ public sealed class TransitionsManager : Singleton<TransitionsManager>
             yield return Wait.Seconds(duration);
         }
         CleanContainer();
+    }
+
+    private static IEnumerator Cover(float duration)
+    {
+        yield return Wait.Seconds(duration);
     }
 
     private IEnumerator LoadScene(SceneObject overlay, string scene, LoadMode mode)

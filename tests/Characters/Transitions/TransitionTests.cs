@@ -49,6 +49,38 @@ public class TransitionTests
         Assert.Equal(0.25f, game.RunUntil(() => Overlays(game).Count == 0), 0.02f);
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(15)]
+    [InlineData(24)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void WhatWaitsForTheCoverHappensInTheFirstFrameThatIsDrawnFullyCovered(int framesASecond)
+    {
+        using var game = Begin("ActionCameraChangeFade: /Other, ActionWaitCovered: , Mark: covered");
+        List<float> covers = [];
+        while (game.TakeMarks() == "" && covers.Count < 10 * framesASecond)
+        {
+            game.Step(1, 1f / framesASecond);
+            covers.Add(Cover(game));
+        }
+
+        Assert.True(covers[^1] == 1, string.Join(" ", covers));
+        Assert.True(covers.Count > 1 && covers[^2] < 1, string.Join(" ", covers));
+        Assert.Equal(0, game.View.Position.X);
+    }
+
+    [Fact]
+    public void AWaitForTheCoverFollowsTheTransitionThatTakesOver()
+    {
+        using var game = Begin("ActionCameraChangeFade: { cameraMotor: /Other, duration: 1 }, ActionWaitCovered: , Mark: covered");
+        game.Run(0.3f);
+        var wipe = game.Engine.Content.Load<Template>("Tolvane/Transitions/ColorShape");
+        TransitionsManager.Instance.StartTransition(wipe, (Tolvane.Characters.Cameras.CameraMotor?)null, 0.25f);
+        Assert.Equal(0.25f, game.RunUntil(() => game.TakeMarks() == "covered"), 0.02f);
+        Assert.Equal(1, Cover(game));
+    }
+
     [Fact]
     public void ANewTransitionAbandonsTheLoadThatHasNotBegun()
     {

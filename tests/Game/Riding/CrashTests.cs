@@ -67,7 +67,7 @@ public class CrashTests
 
     [Theory]
     [InlineData("a wall head on", 60)]
-    [InlineData("a pedestrian", 20)]
+    [InlineData("a pedestrian", 15)]
     [InlineData("a wall in a turn", 30)]
     public void AfterHittingSomethingTheBikeLiesOnItsSideInViewUntilTheComebackFadesItBackOntoTheRoad(string hit, int framesASecond)
     {
