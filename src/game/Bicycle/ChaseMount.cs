@@ -5,7 +5,8 @@ namespace Tolvane.Game.Bicycle;
 
 /// <summary>
 /// Carries a camera motor along with the bike. It takes the bike's place and heading but never its lean or its flips. It draws
-/// the motor in when a wall would come between them, and steps it aside from anything thin that it would otherwise enter.
+/// the motor in when a wall would come between them, and steps it aside from anything thin that it would otherwise enter. Under
+/// what only the camera keeps out of (shapes that touch nothing, such as crowns and awnings, which hide no rider) it sinks first.
 /// </summary>
 public sealed class ChaseMount : Component
 {
@@ -25,6 +26,9 @@ public sealed class ChaseMount : Component
 
     /// <summary>In metres: how far aside the eye may step round a thin thing. Anything that it cannot clear is a wall.</summary>
     private const float LongestStep = 1.5f;
+
+    /// <summary>In metres: how far the eye may sink to pass under a crown, an awning or a sign.</summary>
+    private const float DeepestDuck = 0.9f;
 
     private const string ThrownHips = "root/Hips";
 
@@ -132,6 +136,8 @@ public sealed class ChaseMount : Component
     private void StepAside()
     {
         Engine.Physics.OverlapSphere(eye.Position, EyeRadius, touching, walls, hitZones: false);
+        if (Overhead() is { } overhead && DuckUnder(overhead))
+            Engine.Physics.OverlapSphere(eye.Position, EyeRadius, touching, walls, hitZones: false);
         if (touching.Count == 0)
         {
             skirted = null;
@@ -160,6 +166,39 @@ public sealed class ChaseMount : Component
         DrawInBefore(thing);
     }
 
+    private Collider? Overhead()
+    {
+        foreach (var collider in touching)
+        {
+            if (SeesPast(collider))
+                return collider;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Lowers the eye until it is just below a crown or an awning, unless something that it is not already against stands in
+    /// the way. A trunk that it is against is left to the step aside.
+    /// </summary>
+    private bool DuckUnder(Collider thing)
+    {
+        var from = eye.Position + Vector3.Down * DeepestDuck;
+        int count = Engine.Physics.SweepSphere(new Ray(from, Vector3.Up), EyeRadius, hits, DeepestDuck, walls, hitZones: false);
+        foreach (var hit in hits.AsSpan(0, count))
+        {
+            if (hit.Collider == thing)
+            {
+                if (hit.Distance <= 0)
+                    return false;
+                eye.Position = from + Vector3.Up * hit.Distance;
+                return true;
+            }
+            if (hit.Distance > 0 || !touching.Contains(hit.Collider))
+                return false;
+        }
+        return false;
+    }
+
     private void DrawInBefore(Collider thing)
     {
         var ray = new Ray(Transform.TransformPoint(pivot), Transform.TransformDirection(boom));
@@ -175,5 +214,9 @@ public sealed class ChaseMount : Component
         }
     }
 
-    private static bool IsWall(Collider collider) => collider.Bounds.Size.Flat.Length() > NarrowestWall;
+    /// <summary>Broad and solid. Leaves and canvas are seen past, and drawing in before each tree would make the picture pump.</summary>
+    private bool IsWall(Collider collider) => !SeesPast(collider) && collider.Bounds.Size.Flat.Length() > NarrowestWall;
+
+    /// <summary>Whether it is there for the camera alone, and so stands for something thin that hides nobody.</summary>
+    private bool SeesPast(Collider collider) => Engine.Physics.Settings.TouchesNothing(collider.Owner.Layer);
 }

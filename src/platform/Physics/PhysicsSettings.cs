@@ -17,6 +17,12 @@ public sealed class PhysicsSettings : Asset, IAfterLoad
 
     public bool Collide(int layer, int otherLayer) => (passedLayers[layer] & (1 << otherLayer)) == 0;
 
+    /// <summary>
+    /// Whether a layer passes through every layer, itself too. Its shapes stop nothing and are no obstacle to walkers: they are
+    /// there for the queries that name the layer, such as those that keep a camera out of a tree's crown.
+    /// </summary>
+    public bool TouchesNothing(int layer) => passedLayers[layer] == -1;
+
     void IAfterLoad.AfterLoad(DataNode node, DataReader reader)
     {
         foreach (var (name, others) in PassThrough)

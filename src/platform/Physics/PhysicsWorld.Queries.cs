@@ -7,7 +7,9 @@ public sealed partial class PhysicsWorld
 
     private readonly List<Collider> candidates = [];
 
-    /// <summary>What rays and sweeps look at unless told otherwise: every layer but "Ignore Raycast".</summary>
+    /// <summary>
+    /// What rays and sweeps look at unless told otherwise: every layer but "Ignore Raycast" and those that touch nothing.
+    /// </summary>
     public LayerMask DefaultRayLayers { get; }
 
     /// <summary>The first collider along a ray. A collider in which the ray starts is not hit.</summary>

@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld : IDisposable
         Solver = new Solver(Settings, engine.Clock);
         Zones = new ZoneTracker(Settings, Solver.Tree);
         Gravity = Settings.Gravity;
-        DefaultRayLayers = ~LayerMask.Of(Layers.IgnoreRaycast);
+        DefaultRayLayers = ~LayerMask.Of([Layers.IgnoreRaycast, .. Enumerable.Range(0, Layers.Count).Where(Settings.TouchesNothing)]);
 
         engine.Scenes.SceneUnloaded += _ => candidates.Clear();
         engine.Schedule(FrameStage.BeforePhysicsStep, ShowTruePoses);

@@ -47,6 +47,43 @@ public class ChaseCameraTests
         Assert.True(boom.Min() > 3, $"It drew in to {boom.Min():0.00} m.");
     }
 
+    [Theory]
+    [InlineData("use: props/tree, with: { look: { kind: tall } }", 1)]
+    [InlineData("use: town/props/street-tree, with: { look: { kind: fir } }", 1.2f)]
+    [InlineData("use: props/tree", 0.8f)]
+    public void ItKeepsOutOfTheCrownsOfARowOfTreesThatTheBikeWeavesThrough(string tree, float aside)
+    {
+        var row = Enumerable.Range(1, 8).Select(post => $"- {{ {tree}, position: [0, 0, {post * 10}] }}\n");
+        using var game = RideGame.Start(more: string.Concat(row));
+        var watch = new ChaseCameraWatch(game);
+        var weave = Enumerable.Range(1, 8).Select(post => new Vector3((post % 2 * 2 - 1) * aside, 0, post * 10));
+        new KeyRider(game) { TopSpeed = 14, Reach = 2 }.Ride([.. weave]);
+
+        watch.AssertGood();
+        Assert.True(watch.Distances.Min() > 3.4f, $"It drew in to {watch.Distances.Min():0.00} m.");
+    }
+
+    [Fact]
+    public void AlongAShopFrontItSinksUnderTheAwningWithoutDrawingInOrJumping()
+    {
+        // The front faces the bike's way from 1 m aside, with the road 0.15 m below its pavement.
+        using var game = RideGame.Start(more: """
+            - use: town/house
+              with: { floors: 2, roof: gable, wall: '#f0c987', roofColor: '#c4583f', accent: '#3f7f78', sign: 0 }
+              position: [5.8, -0.15, 16]
+              rotation: [0, -90, 0]
+            """);
+        var watch = new ChaseCameraWatch(game);
+        new KeyRider(game) { TopSpeed = 14, Reach = 2 }.Ride([new Vector3(0.9f, 0, 6), new Vector3(0.9f, 0, 34)]);
+        game.Run(1.5f);
+
+        watch.AssertGood();
+        var boom = watch.Distances;
+        Assert.True(boom.Min() > 3.4f, $"It drew in to {boom.Min():0.00} m.");
+        float furthestStep = boom.Zip(boom.Skip(1), (before, after) => MathF.Abs(after - before)).Max();
+        Assert.True(furthestStep < 0.08f, $"It jumped by {furthestStep:0.00} m in a frame.");
+    }
+
     [Fact]
     public void RoundTheCornerOfAHouseItDrawsInBeforeTheWallAndEasesOutAgain()
     {

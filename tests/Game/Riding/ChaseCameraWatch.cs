@@ -4,8 +4,9 @@ using Tolvane.Platform.Rendering;
 namespace Tolvane.Tests.Game.Riding;
 
 /// <summary>
-/// Looks at the chase camera after every frame of a game: whether it sits inside anything solid, and for how many frames in a
-/// row a wall hides the bike. Thin things, such as posts and trunks, may hide it.
+/// Looks at the chase camera after every frame of a game: whether it sits inside anything solid or any picture that has a shape
+/// for the camera alone (a crown, a lamp's head, an awning), and for how many frames in a row a wall hides the bike. Thin things,
+/// such as posts and trunks, may hide it.
 /// </summary>
 internal sealed class ChaseCameraWatch
 {
@@ -27,7 +28,7 @@ internal sealed class ChaseCameraWatch
         var layers = game.Engine.Layers;
         solid = LayerMask.Of(
             layers.NumberOf("Default"), layers.NumberOf("Terrain"), layers.NumberOf("Obstacle"), layers.NumberOf("Vehicle"),
-            layers.NumberOf("Pedestrian"));
+            layers.NumberOf("Pedestrian"), layers.NumberOf("Camera Only"));
         game.Engine.Schedule(FrameStage.Effects, Look);
     }
 

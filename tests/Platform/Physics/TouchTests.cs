@@ -92,6 +92,29 @@ public class TouchTests
         Assert.Equal(meets, game["Shot"].Transform.Position.Z < 4);
     }
 
+    [Fact]
+    public void AShapeOnALayerThatPassesThroughEveryLayerStopsNothingAndIsFoundOnlyByQueriesThatNameIt()
+    {
+        using var game = new TestGame(Tolvane.Tests.Platform.Navigation.Yards.Ground + """
+            - { name: Crown, layer: Camera Only, position: [0, 1, 3], BoxCollider: { size: [8, 1, 1] } }
+            - { name: Walker, position: [-2, 0, -2], CapsuleMover: {} }
+            - { name: Shot, position: [0, 1, 0], Body: { useGravity: false, velocity: [0, 0, 5] }, SphereCollider: { radius: 0.2 }, TouchRecorder: }
+            """);
+        game.Run(1);
+        Assert.Empty(game.Get<TouchRecorder>().Changes);
+        Assert.True(game["Shot"].Transform.Position.Z > 4.9f, "A body goes through it.");
+        game.Get<CapsuleMover>().Move(Vector3.Forward * 7);
+        Assert.True(game["Walker"].Transform.Position.Z > 4.9f, "A walker goes through it.");
+        var path = new Tolvane.Platform.Navigation.NavPath();
+        game.Engine.Navigation.FindPath(Vector3.Zero, new Vector3(0, 0, 6), path);
+        Assert.Equal(2, path.Count);
+
+        var (physics, ahead) = (game.Engine.Physics, new Ray(new Vector3(2, 1, 0), Vector3.Forward));
+        Assert.False(physics.Raycast(ahead, out _));
+        Assert.True(physics.Raycast(ahead, out var hit, layers: LayerMask.Of(game.Engine.Layers.NumberOf("Camera Only"))));
+        Assert.Equal("Crown", hit.Collider.Owner.Name);
+    }
+
     [Theory]
     [InlineData("BoxCollider: { isZone: true }")]
     [InlineData("SphereCollider: { isZone: true }")]

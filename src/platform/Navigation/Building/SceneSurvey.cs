@@ -27,6 +27,7 @@ internal static class SceneSurvey
 
     private static bool IsScenery(Collider collider) =>
         collider is { Enabled: true, IsZone: false, Body: null }
+        && !collider.Engine.Physics.Settings.TouchesNothing(collider.Owner.Layer)
         && collider.Owner.GetInParents<CapsuleMover>() is null
         && collider.Owner.GetInParents<NavAgent>() is null;
 
