@@ -70,9 +70,11 @@ public sealed class TransitionsManager : Singleton<TransitionsManager>
         if (duration > 0)
         {
             // The cover's animation runs on the same clock, and after the routines, so it is complete in this frame's picture.
+            // The pause counts from here, not from the start, so that even at a few frames a second one frame is drawn covered.
             Covering = StartRoutine(Cover(duration));
             yield return Covering;
-            yield return Wait.Seconds(pause);
+            if (pause > 0)
+                yield return Wait.Seconds(pause);
         }
 
         yield return change;
