@@ -170,7 +170,8 @@ public class CallTests
                 on: { IgniterKeyDown: K }
                 then:
                   - ActionStoreMethodResult: { method: /Phone smartphone_controller.get_contact_status(2), storeResult: local Reachable }
-                  - ActionStoreMethodResult: { method: /Phone smartphone_controller.get_hided_status({{Stranger}}), storeResult: local Hidden }
+                  - ActionStoreMethodResult:
+                      { method: /Phone smartphone_controller.get_hided_status({{Stranger}}), storeResult: local Hidden }
                   - ActionStoreMethodResult: { method: /Phone smartphone_controller.get_current_in_id({{Mara}}), storeResult: local Next }
                   - ActionConditions:
                       if: [ local Reachable, local Next >= 1 ]
@@ -209,7 +210,9 @@ public class CallTests
     public void AnOperationThatGivesNothingToStoreIsAFault(string method, string fault) =>
         Assert.Contains(fault, TestGame.FaultsOf($$"""
             - { use: phone/pocket, with: { rings: false } }
-            - { name: Story, LocalVariables: { Said: false }, Actions: [ ActionStoreMethodResult: { method: '{{method}}', storeResult: local Said } ] }
+            - name: Story
+              LocalVariables: { Said: false }
+              Actions: [ ActionStoreMethodResult: { method: '{{method}}', storeResult: local Said } ]
             """));
 
     [Fact]
