@@ -160,6 +160,81 @@ public class CallTests
     }
 
     [Fact]
+    public void SceneDataDecidesOnWhatAContactsGettersSay()
+    {
+        using var game = new TestGame($$"""
+            - { use: phone/pocket, with: { rings: false } }
+            - name: Story
+              LocalVariables: { Reachable: true, Hidden: false, Next: -1 }
+              Trigger:
+                on: { IgniterKeyDown: K }
+                then:
+                  - ActionStoreMethodResult: { method: /Phone smartphone_controller.get_contact_status(2), storeResult: local Reachable }
+                  - ActionStoreMethodResult:
+                      { method: /Phone smartphone_controller.get_hided_status({{Stranger}}), storeResult: local Hidden }
+                  - ActionStoreMethodResult: { method: /Phone smartphone_controller.get_current_in_id({{Mara}}), storeResult: local Next }
+                  - ActionConditions:
+                      if: [ local Reachable, local Next >= 1 ]
+                      then: [ ActionMethods: /Phone smartphone_controller.call_contact(2) ]
+            """);
+        game.Step();
+        game.Hit(Key.P);
+        game.Unlock();
+        var story = game["/Story"];
+        object?[] Told() => [.. new[] { "Reachable", "Hidden", "Next" }.Select(name => VariablesManager.GetLocal(story, name, false))];
+
+        game.Tap(Key.K);
+        Assert.Equal([false, true, 0f], Told());
+        Assert.Equal("Home", game.Shown);
+
+        // Gran is reachable, but Mara's chain has not moved: still no call.
+        game.Phone.set_contact_status(2, true);
+        game.Tap(Key.K);
+        Assert.Equal([true, true, 0f], Told());
+        game.Settle();
+        Assert.Equal("Home", game.Shown);
+
+        game.Phone.contacts[Mara].current_in_id = 1;
+        game.Phone.set_hide_status(Stranger, false);
+        game.Tap(Key.K);
+        Assert.Equal([true, false, 1f], Told());
+        game.Settle();
+        Assert.Equal(("Call", "Gran"), (game.Shown, game.TextOf("Caller")));
+    }
+
+    [Theory]
+    [InlineData("/Phone smartphone_controller.set_contact_status(2, true)",
+        "smartphone_controller has no operation that gives a value 'set_contact_status' (did you mean 'get_contact_status'?)")]
+    [InlineData("/Phone smartphone_controller.get_contact_status", "get_contact_status does not take 0 arguments")]
+    [InlineData("/Phone smartphone_controller.phone_on(true)", "phone_on does not take 1 argument")]
+    public void AnOperationThatGivesNothingToStoreIsAFault(string method, string fault) =>
+        Assert.Contains(fault, TestGame.FaultsOf($$"""
+            - { use: phone/pocket, with: { rings: false } }
+            - name: Story
+              LocalVariables: { Said: false }
+              Actions: [ ActionStoreMethodResult: { method: '{{method}}', storeResult: local Said } ]
+            """));
+
+    [Fact]
+    public void TheStrangerRingsOnlyWhileHeIsUnknown()
+    {
+        using var game = new TestGame(PocketScene.Replace("rings: false", "rings: true"));
+        game.Step();
+        game.Hit(Key.P);
+        game.Unlock();
+        var callers = game["/Phone/Callers"];
+        foreach (bool known in (bool[])[false, true])
+        {
+            game.Phone.set_hide_status(Stranger, !known);
+            VariablesManager.SetLocal(callers, "Due", Stranger);
+            game.Settle();
+            Assert.Equal(known ? "Home" : "Call", game.Shown);
+            game.Get<call_app>().terminate_call();
+            game.WaitFor("Home");
+        }
+    }
+
+    [Fact]
     public void CallsThatLeadNowhereEndByThemselves()
     {
         using var game = AtHome();

@@ -24,3 +24,20 @@ public sealed class ActionTrigger : InstantAction
 
     protected override void Run(SceneObject? invoker) => trigger.Alive()?.Execute(invoker, []);
 }
+
+/// <summary>
+/// Writes what an operation gives, such as <c>/Phone smartphone_controller.get_contact_status(2)</c>, into a variable, where
+/// conditions and the other variable nodes read it. Does nothing when the operation's object is gone.
+/// </summary>
+/// <exception cref="InvalidCastException">The variable cannot hold what the operation gives.</exception>
+public sealed class ActionStoreMethodResult : InstantAction
+{
+    public BoundValue method = new();
+    public VariableProperty storeResult = new();
+
+    protected override void Run(SceneObject? invoker)
+    {
+        if (method.TryRead(out object? value))
+            storeResult.Set(value, invoker);
+    }
+}

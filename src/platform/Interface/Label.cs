@@ -95,6 +95,23 @@ public class Label() : Graphic(catchesPointer: false)
         }
     }
 
+    /// <summary>
+    /// Where the text stands as it is laid out now, relative to the pivot: its lines as one block, aligned in the rectangle. It
+    /// may reach beyond the rectangle when the text overflows. Empty, in the middle, when there is no text.
+    /// </summary>
+    public Rect TextBounds
+    {
+        get
+        {
+            var room = Padding.Inside(RectTransform.Rect);
+            if (ShownText.Length == 0 || room.Width <= 0 || room.Height <= 0)
+                return new Rect(room.Center.X, room.Center.Y, 0, 0);
+            var block = Measure(room.Width, FitInto(room.Size));
+            var corner = room.Min + (room.Size - block) * Align.ToFraction();
+            return new Rect(corner.X, corner.Y, block.X, block.Y);
+        }
+    }
+
     /// <summary>The number of lines on which the text stands.</summary>
     public int LineCount => ShownSize > 0 ? layout.Lines.Length : 0;
 

@@ -5,7 +5,8 @@ namespace Tolvane.Platform.Signals;
 
 /// <summary>
 /// One operation bound to a signal, written <c>path Type.Operation(arguments)</c>. The operation is a public method, or a
-/// property or field to set. Without arguments it is handed the signal's values if it takes them.
+/// property or field to set. Without arguments it is handed the signal's values if it takes them. One that is read for its
+/// value (<see cref="BoundValue"/>) is a public method that gives one, or a property or field to read.
 /// </summary>
 public sealed partial class BoundCall
 {
@@ -15,11 +16,17 @@ public sealed partial class BoundCall
     /// <summary>Null when the signal's own values are handed on.</summary>
     [Data] private object?[]? arguments;
 
+    /// <summary>Whether the operation is read for what it gives, rather than made.</summary>
+    [Data] private bool reads;
+
     public Entity? Target => target;
 
     public string Operation => operation!.Name;
 
-    internal static BoundCall Read(DataNode node, DataReader reader, Type[] signalValues)
+    /// <summary>The type of what the operation gives, when it is read for that.</summary>
+    internal Type ValueType => operation is MethodInfo method ? method.ReturnType : operation!.HeldType;
+
+    internal static BoundCall Read(DataNode node, DataReader reader, Type[] signalValues, bool reads = false)
     {
         var match = Syntax().Match(node.AsText());
         if (!match.Success)
@@ -29,9 +36,10 @@ public sealed partial class BoundCall
             ? typeof(SceneObject)
             : reader.Engine.Content.Types.Named(name, typeof(Component), node, mayBeAbstract: true);
         string path = match.Groups["path"].Success ? match.Groups["path"].Value : ".";
-        var call = new BoundCall { target = reader.ReadReference(new DataText(path, node.Place), type) };
+        var call = new BoundCall { target = reader.ReadReference(new DataText(path, node.Place), type), reads = reads };
         var written = match.Groups["arguments"].Success ? YamlFile.ParseList(match.Groups["arguments"].Value, node.Place) : null;
-        call.Bind(Candidates(call.target?.GetType() ?? type, match.Groups["operation"].Value, node), written, signalValues, reader, node);
+        var candidates = call.Candidates(call.target?.GetType() ?? type, match.Groups["operation"].Value, node);
+        call.Bind(candidates, written, signalValues, reader, node);
         return call;
     }
 
@@ -47,18 +55,46 @@ public sealed partial class BoundCall
             Operations.Invoke(receiver, operation as MethodInfo ?? ((PropertyInfo)operation!).SetMethod!, values);
     }
 
-    private static List<MemberInfo> Candidates(Type type, string name, DataNode node)
+    /// <summary>What the operation gives now. False when the target has been destroyed.</summary>
+    internal bool TryAsk(out object? value)
     {
-        var usable = Members.Public(type, member =>
-            member.CanBeSet || member is MethodInfo { IsSpecialName: false, IsGenericMethod: false });
-        return usable.FindAll(member => member.Name == name) is [_, ..] named
-            ? named
-            : throw node.Unknown($"{type.Name} has no operation", name, usable.Select(member => member.Name));
+        value = null;
+        if (target.Alive() is not { } receiver)
+            return false;
+        value = operation switch
+        {
+            FieldInfo field => field.GetValue(receiver),
+            PropertyInfo property => property.GetValue(receiver, BindingFlags.DoNotWrapExceptions, null, null, null),
+            _ => ((MethodInfo)operation!).Invoke(receiver, BindingFlags.DoNotWrapExceptions, null, arguments ?? [], null),
+        };
+        return true;
     }
 
-    private static (Type Type, object? Default, bool Optional)[] ParametersOf(MemberInfo member) => member switch
+    private List<MemberInfo> Candidates(Type type, string name, DataNode node)
+    {
+        var usable = Members.Public(type, reads ? Gives : CanBeMade);
+        return usable.FindAll(member => member.Name == name) is [_, ..] named
+            ? named
+            : throw node.Unknown($"{type.Name} has no operation{(reads ? " that gives a value" : "")}", name,
+                usable.Select(member => member.Name));
+    }
+
+    private static bool CanBeMade(MemberInfo member) =>
+        member.CanBeSet || member is MethodInfo { IsSpecialName: false, IsGenericMethod: false };
+
+    /// <summary>A routine is started rather than read, so it gives nothing here.</summary>
+    private static bool Gives(MemberInfo member) => member switch
+    {
+        MethodInfo method => method is { IsSpecialName: false, IsGenericMethod: false }
+            && method.ReturnType != typeof(void) && !method.ReturnType.IsAssignableTo(typeof(IEnumerator)),
+        PropertyInfo property => property.GetMethod is { IsPublic: true } && property.GetIndexParameters().Length == 0,
+        _ => member is FieldInfo,
+    };
+
+    private (Type Type, object? Default, bool Optional)[] ParametersOf(MemberInfo member) => member switch
     {
         MethodInfo method => [.. method.GetParameters().Select(each => (each.ParameterType, each.DefaultValue, each.IsOptional))],
+        _ when reads => [],
         _ => [(member.HeldType, null, false)],
     };
 

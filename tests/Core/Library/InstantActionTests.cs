@@ -37,6 +37,10 @@ public class InstantActionTests
     [InlineData("ActionInstantiate: { prefab: /Twin, initLocation: { at: /Shelf, offset: [0, 0, 2] }, storeInstance: global Thing }",
         "global Thing.Transform.Position = 12 0 0; global Thing.Transform.Forward = 1 0 0; Twin.Transform.Position = 0 0 0")]
     [InlineData("ActionMethods: [ /Lamp Light.Range(3), /Hero SceneObject.Active(false) ]", "Lamp.Light.Range = 3; Hero.Active = False")]
+    [InlineData("ActionMethods: /Lamp Light.Range(3), ActionStoreMethodResult: { method: /Lamp Light.Range, storeResult: global Count }, "
+        + "ActionStoreMethodResult: { method: /Shelf SceneObject.FindDescendant(Lid), storeResult: global Thing }, "
+        + "ActionStoreMethodResult: { method: /Hero SceneObject.Name, storeResult: global Word }",
+        "global Count = 3; global Thing = Lid; global Word = Hero")]
     [InlineData("ActionSendMessage: { target: /Gate, method: Execute }", "Gate.Tag = Seen")]
     [InlineData("ActionTrigger: /Gate", "Caller.Tag = Seen")]
     public void ObjectsAndComponents(string actions, string expected) => Check(actions, expected);
@@ -178,6 +182,16 @@ public class InstantActionTests
             """);
         Assert.Equal(["/Logic: one", "warning: /Logic: two", "error: /Logic: three", "Caller"], game.Logged.Select(entry => $"{entry}"));
         game.TakeErrors();
+    }
+
+    [Fact]
+    public void TheResultOfAnObjectThatIsGoneIsNotStored()
+    {
+        using var game = Stage.Play(
+            "ActionDestroy: /Hero, ActionWait: 0.1, ActionStoreMethodResult: { method: /Hero SceneObject.Name, storeResult: global Word }",
+            Things);
+        game.Finish();
+        game.Expect("global Word = hello");
     }
 
     private static void Check(string actions, string expected)

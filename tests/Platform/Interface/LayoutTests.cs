@@ -75,6 +75,30 @@ public class LayoutTests
     }
 
     [Fact]
+    public void ARowTooNarrowForItsTextShrinksTheTextThatMayShrinkAndKeepsItsPadding()
+    {
+        using var game = Screens.With("""
+            - name: Button
+              RectTransform: bottom-left 200 60
+              RowLayout: { padding: [20, 0], spacing: 10, align: Center }
+              children:
+                - { name: Icon, RectTransform: 24 }
+                - { name: Words, Label: { text: Short, size: 22, minSize: 14, wrap: false } }
+                - { name: Fixed, Label: { text: Fixed, size: 22, wrap: false } }
+            """);
+        var words = game.Get<Label>("Words");
+        Assert.Equal(22, words.ShownSize);
+        float fixedWidth = game.Get<RectTransform>("Fixed").Rect.Width;
+
+        words.Text = "Lengthy";
+        var place = game.Get<RectTransform>("Words").BoundsIn(game.Get<RectTransform>("Button"));
+        Assert.InRange(words.ShownSize, 14, 21.5f);
+        Assert.False(words.Overflows);
+        Assert.Equal(fixedWidth, game.Get<RectTransform>("Fixed").Rect.Width, 0.01f);
+        Assert.Equal(200 - 20 - fixedWidth - 10, place.Max.X, 0.5f);
+    }
+
+    [Fact]
     public void AColumnGrowsAsItsTextWrapsAndPushesItsNeighbourDown()
     {
         using var game = Screens.With("""

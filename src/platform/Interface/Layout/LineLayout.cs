@@ -37,20 +37,37 @@ public sealed class RowLayout() : LineLayout(Alignment.Left)
         return height;
     }
 
+    /// <summary>
+    /// When the children are wider than the room, a text that may shrink gives up what is lacking, so that a long word
+    /// shrinks inside its button rather than running out of it.
+    /// </summary>
     private protected override void Arrange(List<RectTransform> children, Rect room)
     {
-        float perShare = Divide(children, room.Width), length = Gaps(children.Count);
-        foreach (var child in children)
-            length += child.WidthWithin(perShare);
-
-        float x = Aligned(new Vector2(length, 0), room).X;
+        float perShare = Divide(children, room.Width), length = Gaps(children.Count), narrowable = 0;
         foreach (var child in children)
         {
-            float width = child.WidthWithin(perShare), height = child.HeightWithin(room.Height, width);
+            float width = child.WidthWithin(perShare);
+            length += width;
+            narrowable += MayNarrow(child) ? width : 0;
+        }
+        float lacking = MathF.Min(MathF.Max(0, length - room.Width), narrowable);
+
+        float x = Aligned(new Vector2(length - lacking, 0), room).X;
+        foreach (var child in children)
+        {
+            float width = child.WidthWithin(perShare);
+            if (lacking > 0 && MayNarrow(child))
+            {
+                float given = MathF.Min(lacking, width);
+                (width, lacking) = (width - given, lacking - given);
+            }
+            float height = child.HeightWithin(room.Height, width);
             child.Occupy(new Rect(x, room.Y + (room.Height - height) * Align.ToFraction().Y, width, height));
             x += width + Spacing;
         }
     }
+
+    private static bool MayNarrow(RectTransform child) => child.Owner.Get<Label>() is { MinSize: > 0 };
 
     private float Divide(List<RectTransform> children, float width)
     {
