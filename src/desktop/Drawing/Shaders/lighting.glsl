@@ -1,27 +1,38 @@
 uniform sampler2DArrayShadow shadowMaps;
 uniform samplerCube probe;
 
-// 1 in the sun, 0 in full shadow.
-float sunVisibility(vec3 normal) {
 #ifdef SHADOWS
-    vec3 near = (worldToShadow * vec4(worldPosition, 1.0)).xyz;
-    vec2 fromMiddle = abs(near.xy - 0.5);
-    float far = step(0.49, max(fromMiddle.x, fromMiddle.y));
+in vec3 nearShadowPlace;
+in vec3 farShadowPlace;
+#ifdef TWOSIDED
+in vec3 nearShadowLean;
+in vec3 farShadowLean;
+#endif
+#endif
 
-    // Looking a little way out from the surface keeps it from shadowing itself, without lifting shadows off their casters.
-    near += mat3(worldToShadow) * normal * (1.15 * mix(shadowTexels.x, shadowTexels.y, far));
-    vec3 place = mix(near, near * vec3(nearToFarShadow.ww, 1.0) + nearToFarShadow.xyz, far);
-    vec2 spread = vec2(0.55, 0.3) * shadowTexels.z;
-    float lit = texture(shadowMaps, vec4(place.xy + spread, far, place.z))
-              + texture(shadowMaps, vec4(place.xy - spread, far, place.z));
+// 1 in the sun, 0 in full shadow.
+float sunVisibility() {
+#ifdef SHADOWS
+    vec2 fromMiddle = abs(nearShadowPlace.xy - 0.5);
+    float far = step(0.49, max(fromMiddle.x, fromMiddle.y));
+    vec3 place = mix(nearShadowPlace, farShadowPlace, far);
+#ifdef TWOSIDED
+    // The back of a sheet looks out the other way.
+    place -= (gl_FrontFacing ? 0.0 : 2.0) * mix(nearShadowLean, farShadowLean, far);
+#endif
 #ifdef FINESHADOWS
-    spread = vec2(-spread.y, spread.x) * 1.3;
-    lit = 0.5 * (lit + texture(shadowMaps, vec4(place.xy + spread, far, place.z))
-                     + texture(shadowMaps, vec4(place.xy - spread, far, place.z)));
+    vec2 spread = vec2(0.55, 0.3) * shadowTexels.z, across = vec2(-spread.y, spread.x) * 1.3;
+    float lit = 0.25 * (texture(shadowMaps, vec4(place.xy + spread, far, place.z))
+                      + texture(shadowMaps, vec4(place.xy - spread, far, place.z))
+                      + texture(shadowMaps, vec4(place.xy + across, far, place.z))
+                      + texture(shadowMaps, vec4(place.xy - across, far, place.z)));
+#else
+    // The map is read through its own filter, which weighs the four texels around the point.
+    float lit = texture(shadowMaps, vec4(place.xy, far, place.z));
 #endif
     fromMiddle = abs(place.xy - 0.5);
     float fade = far * saturate(max(fromMiddle.x, fromMiddle.y) * 16.0 - 7.0);
-    return 1.0 - (1.0 - lit * 0.5) * (1.0 - fade) * shadowStrength;
+    return 1.0 - (1.0 - lit) * (1.0 - fade) * shadowStrength;
 #else
     return 1.0;
 #endif
@@ -72,7 +83,7 @@ void addLamps(Surface surface, vec3 toEye, inout vec3 diffuse, inout vec3 specul
 vec3 shade(inout Surface surface, vec3 toEye) {
     // The curve brightens glancing light, which keeps rounded shapes round, and is dark before the shadow map's ragged edge.
     float facing = saturate(dot(surface.normal, towardSun) * 1.06 - 0.06);
-    vec3 sun = sunLight * (facing * (1.4 - 0.4 * facing) * sunVisibility(surface.normal));
+    vec3 sun = sunLight * (facing * (1.4 - 0.4 * facing) * sunVisibility());
     vec3 diffuse = sun + ambientLight(surface.normal);
     vec3 specular = vec3(0.0);
 #ifdef LAMPS
