@@ -10,6 +10,12 @@ internal sealed class DataFolder : IDisposable
     private readonly FileStream claim;
     private readonly FileStream logFile;
 
+    /// <summary>A longer line is encoded anew, rather than kept in memory for the rest of the run.</summary>
+    private const int LongestKeptLine = 16 * 1024;
+
+    /// <summary>Each line is encoded here, so that the scripts' running commentary costs the collector nothing.</summary>
+    private byte[] logLine = new byte[256];
+
     /// <summary>
     /// Nothing in the folder is changed until it is known to be fit, and the last run's log is kept until the store is open, so
     /// that a start that fails leaves the folder as it was.
@@ -48,11 +54,25 @@ internal sealed class DataFolder : IDisposable
             Terminal.Complain(WithoutStack(entry.ToString()));
         try
         {
-            logFile.Write(System.Text.Encoding.UTF8.GetBytes($"{entry}\n"));
+            WriteLine(entry.ToString());
         }
         catch (Exception error) when (error is IOException or ArgumentOutOfRangeException)
         {
             // The disk is full, or the file as large as it may be. The terminal has the line, and the store tells the player.
+        }
+    }
+
+    private void WriteLine(string text)
+    {
+        lock (logFile)
+        {
+            int most = System.Text.Encoding.UTF8.GetMaxByteCount(text.Length + 1);
+            var line = most <= logLine.Length ? logLine : new byte[most];
+            if (most > logLine.Length && most <= LongestKeptLine)
+                logLine = line;
+            int length = System.Text.Encoding.UTF8.GetBytes(text, line);
+            line[length++] = (byte)'\n';
+            logFile.Write(line, 0, length);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Tolvane.Platform.Scenes;
 /// A piece of behaviour on a <see cref="SceneObject"/>. Its public fields and read-write properties are its scene data, and
 /// are all set before any hook runs. It costs a frame nothing unless its type overrides a frame hook.
 /// </summary>
-public abstract partial class Component : Entity
+public abstract partial class Component : Entity, ISpanFormattable
 {
     private bool waking;
     private bool leaving;
@@ -61,7 +61,27 @@ public abstract partial class Component : Entity
         Owner.Remove(this);
     }
 
-    public override string ToString() => $"{Owner?.Path} {GetType().Name}";
+    /// <summary>The object's path and the component's type. Sealed, so that a log line that names one reads the same.</summary>
+    public sealed override string ToString() => $"{Owner?.Path} {GetType().Name}";
+
+    string IFormattable.ToString(string? format, IFormatProvider? formatProvider) => ToString();
+
+    bool ISpanFormattable.TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+    {
+        SceneObject? owner = Owner;
+        string type = GetType().Name;
+        int pathLength = owner?.PathLength ?? 0;
+        charsWritten = pathLength + 1 + type.Length;
+        if (destination.Length < charsWritten)
+        {
+            charsWritten = 0;
+            return false;
+        }
+        owner?.WritePath(destination[..pathLength]);
+        destination[pathLength] = ' ';
+        type.CopyTo(destination[(pathLength + 1)..]);
+        return true;
+    }
 
     /// <summary>Once, when the object is first active, even if this component is disabled.</summary>
     protected virtual void OnWake() { }

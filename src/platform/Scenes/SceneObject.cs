@@ -1,7 +1,7 @@
 namespace Tolvane.Platform.Scenes;
 
 /// <summary>A named node of a scene, holding a <see cref="Transform"/> and any other components.</summary>
-public sealed partial class SceneObject : Entity
+public sealed partial class SceneObject : Entity, ISpanFormattable
 {
     public const string NoTag = "Untagged";
 
@@ -58,7 +58,10 @@ public sealed partial class SceneObject : Entity
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
-    public string Path => $"{Parent?.Path}/{Name}";
+    /// <summary>The names from the top of the scene down, each after a slash.</summary>
+    public string Path => string.Create(PathLength, this, static (into, self) => self.WritePath(into));
+
+    internal int PathLength => (Parent?.PathLength ?? 0) + 1 + Name.Length;
 
     public ListView<Component> Components => new(components);
 
@@ -122,6 +125,30 @@ public sealed partial class SceneObject : Entity
     }
 
     public override string ToString() => Path;
+
+    string IFormattable.ToString(string? format, IFormatProvider? formatProvider) => Path;
+
+    /// <summary>Writes the path straight into a text being built, as a log line that names an object does.</summary>
+    bool ISpanFormattable.TryFormat(Span<char> destination, out int charsWritten, ReadOnlySpan<char> format, IFormatProvider? provider)
+    {
+        charsWritten = PathLength;
+        if (destination.Length < charsWritten)
+        {
+            charsWritten = 0;
+            return false;
+        }
+        WritePath(destination[..charsWritten]);
+        return true;
+    }
+
+    /// <param name="into">Exactly <see cref="PathLength"/> long.</param>
+    internal void WritePath(Span<char> into)
+    {
+        int start = into.Length - Name.Length;
+        Name.CopyTo(into[start..]);
+        into[start - 1] = '/';
+        Parent?.WritePath(into[..(start - 1)]);
+    }
 
     /// <summary>All are disabled before any hears of its destruction, and all hear of it before any counts as absent.</summary>
     internal static void DestroyTogether(IEnumerable<SceneObject> tops)

@@ -4,6 +4,12 @@ public sealed partial class Transform
 {
     private readonly List<Transform> children = [];
 
+    /// <summary>
+    /// The children again, as a chain through the children themselves: marking a figure's bones stale then reads nothing but
+    /// the bones, which in a crowd is far less to fetch from memory than each one's list.
+    /// </summary>
+    private Transform? firstChild, nextSibling;
+
     public Transform? Parent { get; private set; }
 
     public Transform Root => Parent?.Root ?? this;
@@ -21,6 +27,7 @@ public sealed partial class Transform
                 return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            Parent.ChainChildren();
             Parent.AnnounceChildren();
         }
     }
@@ -62,6 +69,8 @@ public sealed partial class Transform
             return;
         }
         former.children.Remove(this);
+        former.ChainChildren();
+        nextSibling = null;
         former.AnnounceChildren();
     }
 
@@ -75,7 +84,15 @@ public sealed partial class Transform
             return;
         }
         parent.children.Add(this);
+        parent.ChainChildren();
         Owner.SetScene(parent.Owner.Scene);
+    }
+
+    private void ChainChildren()
+    {
+        firstChild = children.Count > 0 ? children[0] : null;
+        for (int i = 0; i < children.Count; i++)
+            children[i].nextSibling = i + 1 < children.Count ? children[i + 1] : null;
     }
 
     private void AnnounceChildren() => Owner.Notify<Component>(static component => component.OnChildrenChanged());

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tolvane.Platform.Scenes;
 
 /// <summary>An object's pose and its place in the hierarchy. The world pose is worked out when it is asked for.</summary>
@@ -125,7 +123,7 @@ public sealed partial class Transform : Component
         if (stale)
             return;
         stale = true;
-        foreach (var child in CollectionsMarshal.AsSpan(children))
+        for (var child = firstChild; child is not null; child = child.nextSibling)
             child.MarkStale();
         Moved?.Invoke();
     }

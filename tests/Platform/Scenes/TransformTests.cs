@@ -1,0 +1,64 @@
+namespace Tolvane.Tests.Platform.Scenes;
+
+public sealed class TransformTests
+{
+    [Fact]
+    public void AParentCarriesItsChildrenHoweverTheyWereReorderedOrMovedElsewhere()
+    {
+        using var game = new TestGame("""
+            - name: A
+              children:
+                - { name: B, position: [1, 0, 0] }
+                - { name: C, position: [2, 0, 0], children: { name: Deep, position: [0, 1, 0] } }
+                - { name: D, position: [3, 0, 0] }
+                - { name: E, position: [4, 0, 0] }
+                - { name: F, position: [5, 0, 0] }
+            - { name: Other, position: [0, 0, 10] }
+            """);
+        var (a, other) = (game["A"].Transform, game["Other"].Transform);
+        var (b, c, d, e, deep) = (game["A/B"].Transform, game["A/C"].Transform, game["A/D"].Transform, game["A/E"].Transform,
+            game["A/C/Deep"].Transform);
+
+        // Every pose is read, so that only a fresh mark from above can make them be worked out again.
+        var everyone = new[] { a, b, c, d, e, deep, other };
+        Array.ForEach(everyone, each => _ = each.Position);
+        c.SiblingIndex = 0;
+        d.SetParent(other);
+        game["A/F"].DestroyNow();
+        Array.ForEach(everyone, each => _ = each.Position);
+
+        a.Position = new Vector3(0, 5, 0);
+        Assert.Equal(new Vector3(1, 5, 0), b.Position);
+        Assert.Equal(new Vector3(2, 5, 0), c.Position);
+        Assert.Equal(new Vector3(2, 6, 0), deep.Position);
+        Assert.Equal(new Vector3(4, 5, 0), e.Position);
+        Assert.Equal(new Vector3(3, 0, 0), d.Position);
+        Assert.Equal(["C", "B", "E"], a.Children.Select(child => child.Owner.Name));
+
+        other.Position = new Vector3(0, 0, 20);
+        Assert.Equal(new Vector3(3, 0, 10), d.Position);
+        Assert.Equal(new Vector3(1, 5, 0), b.Position);
+    }
+
+    [Fact]
+    public void ALineThatNamesAComponentReadsAsItsTextAndCostsOnlyTheLine()
+    {
+        using var game = new TestGame("""
+            - name: Town
+              children: { name: Block 3, children: { name: Markers, children: { name: Marker 2, HookRecorder: } } }
+            - { name: Loose, HookRecorder: }
+            """);
+        var marker = game.Get<HookRecorder>("Town/Block 3/Markers/Marker 2");
+        var top = game["Town"];
+
+        Assert.Equal("Marker:/Town/Block 3/Markers/Marker 2 HookRecorder", $"Marker:{marker}");
+        Assert.Equal($"Marker:{marker.ToString()}", $"Marker:{marker}");
+        Assert.Equal($"Loose:{game.Get<HookRecorder>("Loose").ToString()}", $"Loose:{game.Get<HookRecorder>("Loose")}");
+        Assert.Equal("/Town/Block 3/Markers/Marker 2", marker.Owner.Path);
+        Assert.Equal("At /Town.", $"At {top}.");
+
+        string line = $"Marker:{marker}";
+        long oneString = Allocation.Of(() => _ = new string('x', line.Length));
+        Assert.Equal(oneString, Allocation.Of(() => _ = $"Marker:{marker}"));
+    }
+}
