@@ -23,9 +23,6 @@ public sealed partial class BoundCall
 
     public string Operation => operation!.Name;
 
-    /// <summary>The type of what the operation gives, when it is read for that.</summary>
-    internal Type ValueType => operation is MethodInfo method ? method.ReturnType : operation!.HeldType;
-
     internal static BoundCall Read(DataNode node, DataReader reader, Type[] signalValues, bool reads = false)
     {
         var match = Syntax().Match(node.AsText());

@@ -9,12 +9,6 @@ public sealed class BoundValue : IShortForm
 {
     [Data] private BoundCall? call;
 
-    /// <summary>Whether scene data has named an operation.</summary>
-    public bool IsBound => call is not null;
-
-    /// <summary>The type of what the operation gives; null until one is named.</summary>
-    public Type? ValueType => call?.ValueType;
-
     /// <summary>Asks the operation what it gives now. False until one is named, and when its object has been destroyed.</summary>
     public bool TryRead(out object? value)
     {
