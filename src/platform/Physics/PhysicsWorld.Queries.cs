@@ -117,6 +117,8 @@ public sealed partial class PhysicsWorld
         Solver.Tree.CollectAlong(ray, radius, maxDistance, candidates, layers);
         if (hitZones ?? Settings.QueriesHitZones)
             Zones.Tree.CollectAlong(ray, radius, maxDistance, candidates, layers);
+        if (AsksForSights(layers))
+            Sights.CollectAlong(ray, radius, maxDistance, candidates, layers);
         return candidates;
     }
 
@@ -127,8 +129,12 @@ public sealed partial class PhysicsWorld
         Solver.Tree.CollectNear(bounds, candidates, layers);
         if (hitZones ?? Settings.QueriesHitZones)
             Zones.Tree.CollectNear(bounds, candidates, layers);
+        if (AsksForSights(layers))
+            Sights.CollectNear(bounds, candidates, layers);
         return candidates;
     }
+
+    private bool AsksForSights(LayerMask? layers) => ((layers ?? LayerMask.All).Bits & SightLayers.Bits) != 0;
 
     private static void InsertByDistance(in RayHit hit, Span<RayHit> hits, ref int count)
     {

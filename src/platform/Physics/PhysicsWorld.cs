@@ -16,7 +16,8 @@ public sealed partial class PhysicsWorld : IDisposable
         Solver = new Solver(Settings, engine.Clock);
         Zones = new ZoneTracker(Settings, Solver.Tree);
         Gravity = Settings.Gravity;
-        DefaultRayLayers = ~LayerMask.Of([Layers.IgnoreRaycast, .. Enumerable.Range(0, Layers.Count).Where(Settings.TouchesNothing)]);
+        SightLayers = LayerMask.Of([.. Enumerable.Range(0, Layers.Count).Where(Settings.TouchesNothing)]);
+        DefaultRayLayers = ~(LayerMask.Of(Layers.IgnoreRaycast).Bits | SightLayers.Bits);
 
         engine.Scenes.SceneUnloaded += _ => candidates.Clear();
         engine.Schedule(FrameStage.BeforePhysicsStep, ShowTruePoses);
@@ -40,6 +41,15 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal Solver Solver { get; }
     internal ZoneTracker Zones { get; }
+
+    /// <summary>
+    /// The scenery on layers that touch nothing. It is kept out of the solver, so that bodies never pair with it, and only the
+    /// queries that ask for those layers look through it.
+    /// </summary>
+    internal DynamicTree Sights { get; } = new(static (_, _) => false);
+
+    /// <summary>The layers that touch nothing.</summary>
+    internal LayerMask SightLayers { get; }
     internal FreeBodies FreeBodies { get; } = new();
 
     /// <summary>The solid colliders that no body or mover carries: the scenery.</summary>

@@ -98,7 +98,11 @@ public class TouchTests
         using var game = new TestGame(Tolvane.Tests.Platform.Navigation.Yards.Ground + """
             - { name: Crown, layer: Camera Only, position: [0, 1, 3], BoxCollider: { size: [8, 1, 1] } }
             - { name: Walker, position: [-2, 0, -2], CapsuleMover: {} }
-            - { name: Shot, position: [0, 1, 0], Body: { useGravity: false, velocity: [0, 0, 5] }, SphereCollider: { radius: 0.2 }, TouchRecorder: }
+            - name: Shot
+              position: [0, 1, 0]
+              Body: { useGravity: false, velocity: [0, 0, 5] }
+              SphereCollider: { radius: 0.2 }
+              TouchRecorder:
             """);
         game.Run(1);
         Assert.Empty(game.Get<TouchRecorder>().Changes);

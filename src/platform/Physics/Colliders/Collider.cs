@@ -1,3 +1,4 @@
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 
 namespace Tolvane.Platform.Physics;
@@ -12,6 +13,9 @@ public abstract class Collider : PhysicsPart
     private ConvexShape currentShape;
     private Body? body;
     private bool knowsBody;
+
+    /// <summary>The tree that holds the proxy when no solver body carries it: that of the zones or that of the sights.</summary>
+    private DynamicTree? looseTree;
 
     private protected Collider() => onMoved = Invalidate;
 
@@ -100,7 +104,7 @@ public abstract class Collider : PhysicsPart
         Proxy = null;
         if (proxy.Carrier is not { } carrier)
         {
-            World.Zones.Tree.RemoveProxy(proxy);
+            looseTree!.RemoveProxy(proxy);
             return;
         }
 
@@ -148,7 +152,13 @@ public abstract class Collider : PhysicsPart
 
         currentShape = shape;
         if (IsZone)
-            PlaceAsZone();
+            PlaceLoose(World.Zones.Tree);
+        else if (body is null && World.Settings.TouchesNothing(Owner.Layer))
+        {
+            // What touches nothing needs no body, nor any look from the zones.
+            PlaceLoose(World.Sights);
+            return;
+        }
         else if (body is null)
             PlaceAlone();
         else
@@ -156,21 +166,27 @@ public abstract class Collider : PhysicsPart
         World.Zones.Stir(this);
     }
 
-    private void PlaceAsZone()
+    /// <summary>In a tree of its own kind, outside the solver. A collider moved to another layer changes tree when it next moves.</summary>
+    private void PlaceLoose(DynamicTree tree)
     {
+        if (Proxy is not null && (Proxy.Carrier is not null || looseTree != tree))
+            Detach();
         bool isNew = Proxy is null;
         Proxy ??= new SolverShape(this);
         Proxy.Set(currentShape, Vector3.Zero);
         if (isNew)
         {
             Proxy.UpdateWorldBoundingBox(0);
-            World.Zones.Tree.AddProxy(Proxy, active: false);
+            tree.AddProxy(Proxy, active: false);
+            looseTree = tree;
         }
-        World.Zones.Tree.Refit(Proxy);
+        tree.Refit(Proxy);
     }
 
     private void PlaceAlone()
     {
+        if (Proxy is { Carrier: null })
+            Detach();
         var local = currentShape with { Center = Vector3.Zero, Rotation = Quaternion.Identity };
         if (Proxy?.Carrier is not { } carrier)
         {
@@ -186,6 +202,8 @@ public abstract class Collider : PhysicsPart
 
     private void PlaceOn(Body carrier)
     {
+        if (Proxy is { Carrier: null })
+            Detach();
         var local = currentShape.SeenFrom(carrier.Transform.Position, carrier.Transform.Rotation);
         if (Proxy is null)
         {
