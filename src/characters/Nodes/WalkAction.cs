@@ -59,7 +59,7 @@ public abstract class WalkAction : IAction
         }
 
         borrowed.GiveBack();
-        yield return canceled ? EndList : 0;
+        yield return canceled ? EndList : GoOn;
     }
 
     public override void Stop()

@@ -6,6 +6,9 @@ namespace Tolvane.Core.Logic;
 /// </summary>
 public abstract class IAction : LogicNode
 {
+    /// <summary>The jump to the next action, boxed once, as a list of a crowd's walks and waits yields it over and over.</summary>
+    protected static readonly object GoOn = 0;
+
     /// <summary>True when the work is done; false to have <see cref="Execute(SceneObject?, IAction?[], int)"/> run.</summary>
     public virtual bool InstantExecute(SceneObject? target, IAction?[] actions, int index) => false;
 
@@ -18,7 +21,7 @@ public abstract class IAction : LogicNode
     /// </summary>
     public virtual IEnumerator Execute(SceneObject? target, IAction?[] actions, int index)
     {
-        yield return 0;
+        yield return GoOn;
     }
 
     public virtual IEnumerator Execute(SceneObject? target, IAction?[] actions, int index, object[] parameters) =>

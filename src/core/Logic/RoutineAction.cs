@@ -13,7 +13,7 @@ public abstract class RoutineAction : IAction
     {
         forceStop = false;
         yield return Run(target);
-        yield return 0;
+        yield return GoOn;
     }
 
     public override void Stop() => forceStop = true;

@@ -6,8 +6,12 @@ public sealed class Routine
     /// <summary>Frame lengths are rounded, and sixty sixtieths must still make a second.</summary>
     private const double TimeTolerance = 1e-6;
 
-    /// <summary>The steps being taken, and those that called them, which most routines never need.</summary>
+    /// <summary>
+    /// The steps being taken, the steps that called them, and those that called those in turn. Most routines call none, and
+    /// most that do call only one deep, which then costs no stack.
+    /// </summary>
     private IEnumerator? current;
+    private IEnumerator? caller;
     private Stack<IEnumerator>? callers;
 
     private object? awaited;
@@ -60,14 +64,15 @@ public sealed class Routine
             var steps = current!;
             if (!steps.MoveNext())
             {
-                current = callers is { Count: > 0 } ? callers.Pop() : null;
+                (current, caller) = (caller, callers is { Count: > 0 } ? callers.Pop() : null);
                 if (current is null)
                     Stop();
             }
             else if (steps.Current is IEnumerator inner)
             {
-                (callers ??= []).Push(steps);
-                current = inner;
+                if (caller is not null)
+                    (callers ??= []).Push(caller);
+                (caller, current) = (steps, inner);
             }
             else if (steps.Current is not (Routine { IsRunning: false } or SceneChange { IsDone: true }))
             {

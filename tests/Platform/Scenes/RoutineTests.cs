@@ -81,6 +81,28 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal([0, 1], resumedIn);
     }
 
+    [Fact]
+    public void StepsThatCallStepsGoOnWhereEachLeftOff()
+    {
+        int start = game.Clock.Frame;
+        var log = new List<string>();
+        Ticker.StartRoutine(Steps("a", 2));
+        game.Step(10);
+        Assert.Equal("a0 a>1 a>>2 a>>.3 a>+3 a>+.4 a>.4 a+4 a+>5 a+>.6 a++6 a++.7 a+.7 a.7", string.Join(' ', log));
+
+        IEnumerator Steps(string name, int depth)
+        {
+            log.Add($"{name}{game.Clock.Frame - start}");
+            yield return null;
+            if (depth > 0)
+            {
+                yield return Steps($"{name}>", depth - 1);
+                yield return Steps($"{name}+", depth - 1);
+            }
+            log.Add($"{name}.{game.Clock.Frame - start}");
+        }
+    }
+
     private static IEnumerator Silent(params object?[] waits) => waits.GetEnumerator();
 
     private IEnumerator Noting(params Func<object?>[] waits)

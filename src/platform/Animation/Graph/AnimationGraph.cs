@@ -14,11 +14,17 @@ public sealed class AnimationGraph
     private readonly List<Channel> channels = [];
     private readonly Dictionary<(object Target, ValueAccessor? Member), int> slots = [];
     private readonly Dictionary<AnimationClip, BoundClip> boundClips = [];
-    private readonly Stack<Pose> sparePoses = [];
+
+    /// <summary>
+    /// Shared by every graph of the engine, as only one graph poses at a time: a crowd then works in the same few poses, which
+    /// stay at hand in the processor's caches, rather than each person in poses of its own.
+    /// </summary>
+    private readonly Stack<Pose> sparePoses;
 
     internal AnimationGraph(Component player)
     {
         this.player = player;
+        sparePoses = player.Engine.Slot<SparePoses>().Poses;
         Notices = new Notices(player);
         Layers = new LayerMixerNode(this);
     }
@@ -67,8 +73,8 @@ public sealed class AnimationGraph
 
     internal BorrowedPose BorrowPose()
     {
-        var pose = sparePoses.TryPop(out var spare) ? spare : new Pose(channels);
-        pose.Clear();
+        var pose = sparePoses.TryPop(out var spare) ? spare : new Pose();
+        pose.Clear(channels);
         return new BorrowedPose(pose, sparePoses);
     }
 
@@ -105,7 +111,12 @@ public sealed class AnimationGraph
         return new BoundTrack(slots[target], keys, channel.IsRotation);
     }
 
-    /// <summary>An empty pose to work in, which goes back to the graph when disposed.</summary>
+    private sealed class SparePoses
+    {
+        public Stack<Pose> Poses { get; } = [];
+    }
+
+    /// <summary>An empty pose to work in, which goes back to the spares when disposed.</summary>
     internal readonly ref struct BorrowedPose(Pose pose, Stack<Pose> home)
     {
         public Pose Pose => pose;

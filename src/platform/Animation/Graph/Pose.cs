@@ -7,23 +7,29 @@ namespace Tolvane.Platform.Animation.Graph;
 /// kept multiplied by their coverage, as in a picture with alpha, so mixing is a sum and what lies under a clip shows
 /// wherever the clip says nothing.
 /// </summary>
-internal sealed class Pose(List<Channel> channels)
+internal sealed class Pose
 {
     /// <summary>The human bones' rotations come first, then the hips' offset, then the graph's own channels.</summary>
     public const int HipsOffset = HumanBody.BoneCount, FirstChannel = HipsOffset + 1;
 
+    /// <summary>The channels of the graph that is using the pose now.</summary>
+    private List<Channel> channels = [];
+
+    /// <summary>Room for at least <see cref="count"/> slots: the most that any graph has needed of this pose.</summary>
     private Vector4[] values = [];
     private float[] coverage = [];
+    private int count;
 
     public float Coverage(int slot) => coverage[slot];
 
-    public void Clear()
+    /// <summary>Empties the pose for a graph with those channels.</summary>
+    public void Clear(List<Channel> of)
     {
-        var count = FirstChannel + channels.Count;
-        if (values.Length != count)
+        (channels, count) = (of, FirstChannel + of.Count);
+        if (values.Length < count)
             (values, coverage) = (new Vector4[count], new float[count]);
-        Array.Clear(values);
-        Array.Clear(coverage);
+        Array.Clear(values, 0, count);
+        Array.Clear(coverage, 0, count);
     }
 
     public void Add(int slot, Vector4 value, float weight)
@@ -34,7 +40,7 @@ internal sealed class Pose(List<Channel> channels)
 
     public void Add(Pose other, float weight)
     {
-        for (var slot = 0; slot < values.Length; slot++)
+        for (int slot = 0, both = Math.Min(count, other.count); slot < both; slot++)
         {
             values[slot] = Sum(slot, values[slot], other.values[slot] * weight);
             coverage[slot] += other.coverage[slot] * weight;
@@ -44,7 +50,7 @@ internal sealed class Pose(List<Channel> channels)
     /// <summary>Lays another pose over this one, hiding it as far as the layer covers a channel.</summary>
     public void Overlay(Pose layer, float weight, AvatarMask? mask)
     {
-        for (var slot = 0; slot < values.Length; slot++)
+        for (int slot = 0, both = Math.Min(count, layer.count); slot < both; slot++)
         {
             if (layer.coverage[slot] <= 0 || (mask is not null && !Passes(mask, slot)))
                 continue;

@@ -51,14 +51,14 @@ internal static class Avoidance
     private static bool Matters(Crowd.Member self, Crowd.Member other) =>
         Vector3.DistanceSquared(self.Position, other.Position) < Crowd.Range * Crowd.Range
         && other.Agent != self.Agent
-        && other.Agent.Owner.IsActiveInScene
-        && other.Position.Y < self.Position.Y + self.Agent.Height
-        && self.Position.Y < other.Position.Y + other.Agent.Height;
+        && other.IsActive
+        && other.Position.Y < self.Position.Y + self.Height
+        && self.Position.Y < other.Position.Y + other.Height;
 
     /// <summary>The change of velocity that would get one walker clear of another.</summary>
     private static Vector2 Dodge(Crowd.Member self, Crowd.Member other, Vector2 wanted, float distanceLeft, NavMesh mesh)
     {
-        var clearance = self.Agent.Radius + other.Agent.Radius + Elbowroom;
+        var clearance = self.Radius + other.Radius + Elbowroom;
         var offset = Plan.Of(other.Position - self.Position);
         var distance = offset.Length();
         var apart = distance > 0 ? -offset / distance * (MathF.Max(0, clearance - distance) / Reaction) : Vector2.Zero;
@@ -76,11 +76,11 @@ internal static class Avoidance
         // 1 passes to the left of the other, -1 to the right.
         var side = missOnLeft + KeepRight < 0 ? 1 : -1;
         var passingPlace = other.Position + Plan.At(left * (side * (clearance - Elbowroom)), 0);
-        if (other.Velocity.Length() < Standing && !HasRoomAt(passingPlace, self.Agent, mesh))
+        if (other.Velocity.Length() < Standing && !HasRoomAt(passingPlace, self.Height, mesh))
             side = -side;
         return apart + left * (Eagerness * (missOnLeft + side * clearance) / MathF.Max(meetingIn, Reaction));
     }
 
-    private static bool HasRoomAt(Vector3 point, NavAgent agent, NavMesh mesh) =>
-        mesh.Nearest(point, agent.Height / 2) is { } nearest && Vector2.Distance(nearest.Flat, Plan.Of(point)) < Elbowroom;
+    private static bool HasRoomAt(Vector3 point, float height, NavMesh mesh) =>
+        mesh.Nearest(point, height / 2) is { } nearest && Vector2.Distance(nearest.Flat, Plan.Of(point)) < Elbowroom;
 }

@@ -10,7 +10,7 @@ internal sealed class Crowd
 
     private readonly List<Member> members = [];
 
-    public void Add(NavAgent agent) => members.Add(new Member(agent, agent.Position, Vector2.Zero));
+    public void Add(NavAgent agent) => members.Add(Member.Of(agent, agent.Position, Vector2.Zero));
 
     public void Remove(NavAgent agent) => members.RemoveAt(members.FindIndex(member => member.Agent == agent));
 
@@ -34,7 +34,7 @@ internal sealed class Crowd
         for (var i = 0; i < all.Length; i++)
         {
             var position = all[i].Agent.Position;
-            var member = new Member(all[i].Agent, position, Plan.Of(position - all[i].Position) / seconds);
+            var member = Member.Of(all[i].Agent, position, Plan.Of(position - all[i].Position) / seconds);
 
             // An insertion sort, since the order hardly changes from frame to frame.
             var slot = i;
@@ -44,8 +44,15 @@ internal sealed class Crowd
         }
     }
 
-    /// <summary>An agent as the others see it, whatever it is that moves its object.</summary>
-    internal readonly record struct Member(NavAgent Agent, Vector3 Position, Vector2 Velocity);
+    /// <summary>
+    /// An agent as the others see it, whatever it is that moves its object. What they ask of it is copied here, so that a walker
+    /// looking round a crowd reads this list and not each neighbour's agent and object.
+    /// </summary>
+    internal readonly record struct Member(NavAgent Agent, Vector3 Position, Vector2 Velocity, float Radius, float Height, bool IsActive)
+    {
+        public static Member Of(NavAgent agent, Vector3 position, Vector2 velocity) =>
+            new(agent, position, velocity, agent.Radius, agent.Height, agent.Owner.IsActiveInScene);
+    }
 
     /// <summary>One agent and those in range of it along x, itself among them.</summary>
     internal readonly ref struct Neighbours(Member self, ReadOnlySpan<Member> others)
