@@ -2,10 +2,32 @@ using System.Runtime.InteropServices;
 
 namespace Tolvane.Desktop;
 
-internal static unsafe class Allocator
+/// <summary>How the program's memory is kept: glibc's for the native side, the collector's for the managed.</summary>
+internal sealed unsafe class Allocator
 {
     private const int TrimThreshold = -1;
     private const int MapThreshold = -3;
+
+    /// <summary>
+    /// What play may allocate before the young objects are collected. Left to itself, the collector lets as much lie as the
+    /// processor has cache (tens of megabytes here), which at the couple of kilobytes a frame that play allocates fills over
+    /// minutes of riding and stays resident after. A collection of so few young objects takes two or three milliseconds, once
+    /// in some thousands of frames.
+    /// </summary>
+    private const long YoungGarbage = 4 << 20;
+
+    /// <summary>
+    /// Frames between handing back what glibc holds free. Now and then the driver compiles a shader, or a block of the town is
+    /// merged, and what that needed for a moment is left in holes that the trim threshold of <see cref="KeepFreedMemory"/> never gives back; over a ride they
+    /// add up to tens of megabytes. Handing them back takes a millisecond or two, and the rasteriser's churn then faults in
+    /// again the few megabytes that it uses.
+    /// </summary>
+    private const int TrimInterval = 300;
+
+    private static readonly delegate* unmanaged<nuint, int> Trim = (delegate* unmanaged<nuint, int>)Export("malloc_trim");
+
+    private long allocatedAtCollection;
+    private long frames;
 
     /// <summary>
     /// The software rasteriser allocates and frees megabytes every frame. Left alone, glibc hands them back to the system each
@@ -13,17 +35,46 @@ internal static unsafe class Allocator
     /// </summary>
     public static void KeepFreedMemory()
     {
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libc.so.6", out nint library)
-            || !NativeLibrary.TryGetExport(library, "mallopt", out nint address))
+        var mallopt = (delegate* unmanaged<int, int, int>)Export("mallopt");
+        if (mallopt is null)
             return;
-        var mallopt = (delegate* unmanaged<int, int, int>)address;
         mallopt(TrimThreshold, 512 << 20);
         mallopt(MapThreshold, 32 << 20);
     }
 
     /// <summary>
     /// Loading a scene leaves tens of megabytes of garbage, and play makes so little more that it would lie there for minutes,
-    /// and then be collected in the middle of a ride.
+    /// and then be collected in the middle of a ride. On the native side, what the loading freed (the graphics driver's shader
+    /// compiler, the picture decoders) lies in holes that no later frame needs all of, and that the threshold above keeps: it is
+    /// handed back once, here, and the rasteriser's own churn soon takes again the little that it uses.
     /// </summary>
-    public static void ClearUpAfterLoading() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    public void ClearUpAfterLoading()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (Trim is not null)
+            Trim(0);
+        allocatedAtCollection = GC.GetTotalAllocatedBytes();
+    }
+
+    /// <summary>
+    /// Collects the young objects once play has allocated <see cref="YoungGarbage"/> since the last collection, and hands back
+    /// every <see cref="TrimInterval"/> frames what glibc holds free.
+    /// </summary>
+    public void EndFrame()
+    {
+        if (++frames % TrimInterval == 0 && Trim is not null)
+            Trim(0);
+        long allocated = GC.GetTotalAllocatedBytes();
+        if (allocated - allocatedAtCollection < YoungGarbage)
+            return;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        allocatedAtCollection = allocated;
+    }
+
+    /// <summary>A function of glibc, or null on another system.</summary>
+    private static void* Export(string name) =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out nint library)
+            && NativeLibrary.TryGetExport(library, name, out nint address)
+            ? (void*)address
+            : null;
 }

@@ -11,6 +11,7 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
 
     private readonly RunReport? report = options.Report ? new RunReport(options.Frames) : null;
     private readonly FramePacer pacer = new();
+    private readonly Allocator memory = new();
     private volatile bool interrupted;
 
     public static ExitCode Run(Options options)
@@ -79,9 +80,11 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
             window?.Present();
             if (window is not null)
                 report?.PictureShown();
+            if (!sceneIsNew)
+                memory.EndFrame();
             report?.EndFrame();
             if (sceneIsNew && !last)
-                Allocator.ClearUpAfterLoading();
+                memory.ClearUpAfterLoading();
             sceneIsNew = false;
             if (engine.Clock.Frame == 1)
                 engine.Log.Info($"Started in '{options.Scene}'");

@@ -54,7 +54,7 @@ internal sealed class BlockBuffer : IDisposable
         {
             var key = (items[i].Renderer, items[i].Mesh, items[i].Material.Pattern != Pattern.None);
             if (!firstIndices.TryGetValue(key, out int first)) return false;
-            (byteOffsets[i], counts[i]) = (first * sizeof(int), items[i].Mesh.Indices.Length);
+            (byteOffsets[i], counts[i]) = (first * buffer.IndexSize, items[i].Mesh.Indices.Length);
         }
         buffer.DrawIndexed(byteOffsets.AsSpan(0, items.Length), counts.AsSpan(0, items.Length));
         return true;

@@ -21,7 +21,7 @@ internal sealed class MeshBuffer : IDisposable
         var vertices = new Vertex[mesh.VertexCount];
         Vertex.Read(mesh, vertices, patternScale);
         buffer.SetVertices(vertices);
-        buffer.SetIndices(Array.ConvertAll(mesh.Indices, index => (int)index));
+        buffer.SetIndices(mesh.Indices);
         (this.mesh, this.figure, posed) = (mesh, figure, figure is null ? null : vertices);
     }
 

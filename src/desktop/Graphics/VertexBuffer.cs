@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Runtime.InteropServices;
+
 namespace Tolvane.Desktop.Graphics;
 
 /// <summary>One field of a vertex: so many floats, or so many bytes that the shader reads as 0 to 1.</summary>
@@ -14,6 +17,7 @@ internal sealed unsafe class VertexBuffer<TVertex> : IDisposable
     private readonly uint vertexBuffer = Gl.Create(Gl.GenBuffers);
     private readonly uint indexBuffer = Gl.Create(Gl.GenBuffers);
     private int capacity;
+    private uint indexType = Gl.UnsignedInt;
 
     /// <param name="fields">The vertex's fields in order; they arrive at the shader's locations 0, 1, 2 and so on.</param>
     public VertexBuffer(params ReadOnlySpan<VertexField> fields)
@@ -46,12 +50,26 @@ internal sealed unsafe class VertexBuffer<TVertex> : IDisposable
         }
     }
 
+    /// <summary>Bytes an index: 2 when every index fits in 16 bits, which halves what the driver keeps of them, else 4.</summary>
+    public int IndexSize => indexType == Gl.UnsignedShort ? sizeof(ushort) : sizeof(int);
+
     public void SetIndices(ReadOnlySpan<int> indices)
     {
-        Gl.BindVertexArray(array);
-        fixed (int* data = indices)
-            Gl.BufferData(Gl.ElementArrayBuffer, indices.Length * sizeof(int), data, Gl.StaticDraw);
+        int largest = 0;
+        foreach (int index in indices) largest = Math.Max(largest, index);
+        if (largest > ushort.MaxValue)
+        {
+            Upload(MemoryMarshal.AsBytes(indices), Gl.UnsignedInt);
+            return;
+        }
+
+        ushort[] narrow = ArrayPool<ushort>.Shared.Rent(indices.Length);
+        for (int i = 0; i < indices.Length; i++) narrow[i] = (ushort)indices[i];
+        SetIndices(narrow.AsSpan(0, indices.Length));
+        ArrayPool<ushort>.Shared.Return(narrow);
     }
+
+    public void SetIndices(ReadOnlySpan<ushort> indices) => Upload(MemoryMarshal.AsBytes(indices), Gl.UnsignedShort);
 
     /// <summary>Draws vertices as they lie, three to a triangle.</summary>
     public void Draw(int firstVertex, int count)
@@ -64,16 +82,24 @@ internal sealed unsafe class VertexBuffer<TVertex> : IDisposable
     public void DrawIndexed(int firstIndex, int count)
     {
         Gl.BindVertexArray(array);
-        Gl.DrawElements(Gl.Triangles, count, Gl.UnsignedInt, firstIndex * sizeof(int));
+        Gl.DrawElements(Gl.Triangles, count, indexType, firstIndex * IndexSize);
     }
 
-    /// <summary>Draws several runs of the indices in one call.</summary>
+    /// <summary>Draws several runs of the indices in one call. An offset is the first index's times <see cref="IndexSize"/>.</summary>
     public void DrawIndexed(ReadOnlySpan<nint> byteOffsets, ReadOnlySpan<int> counts)
     {
         Gl.BindVertexArray(array);
         fixed (nint* offsets = byteOffsets)
         fixed (int* lengths = counts)
-            Gl.MultiDrawElements(Gl.Triangles, lengths, Gl.UnsignedInt, offsets, counts.Length);
+            Gl.MultiDrawElements(Gl.Triangles, lengths, indexType, offsets, counts.Length);
+    }
+
+    private void Upload(ReadOnlySpan<byte> indices, uint type)
+    {
+        Gl.BindVertexArray(array);
+        fixed (byte* data = indices)
+            Gl.BufferData(Gl.ElementArrayBuffer, indices.Length, data, Gl.StaticDraw);
+        indexType = type;
     }
 
     public void Dispose()

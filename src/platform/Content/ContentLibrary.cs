@@ -62,6 +62,7 @@ public sealed partial class ContentLibrary
             reader.FillObjects();
         });
         reader.Finish(file.Data);
+        expander.ForgetWritten();
         return roots;
     }
 

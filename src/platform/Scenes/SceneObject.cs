@@ -167,11 +167,23 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
         }
         foreach (var each in objects)
         {
-            // What a destroy hook put under a leaving object goes with it.
-            DestroyTogether([.. each.Transform.Children.Select(child => child.Owner).Where(child => !child.leaving)]);
+            // What a destroy hook put under a leaving object goes with it. Looking first keeps a scene of thousands of objects
+            // from allocating a few lists for each of them as it goes.
+            if (HasNewChildren(each))
+                DestroyTogether([.. each.Transform.Children.Select(child => child.Owner).Where(child => !child.leaving)]);
             if (each.Parent is not { leaving: true })
                 each.Transform.Unlink();
         }
+    }
+
+    private static bool HasNewChildren(SceneObject leaving)
+    {
+        foreach (var child in leaving.Transform.Children)
+        {
+            if (!child.Owner.leaving)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Adds a component without waking it.</summary>

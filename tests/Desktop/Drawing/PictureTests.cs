@@ -157,6 +157,23 @@ public class PictureTests
     }
 
     [Fact]
+    public void ABlockOfMoreVerticesThanSixteenBitIndicesNameIsDrawnWhole()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Ball $index
+              each: 20
+              position: [$(index * 0.3 - 3), 0, 0]
+              MeshRenderer:
+                model:
+                  shapes: [ Ellipsoid: { size: 0.25, sides: 64, rings: 64, color: "$(index == 19 ? '#00f' : '#0f0')", material: materials/unlit } ]
+            """);
+        Near.Equal(Blue, view.LookAt(19 * 0.3f - 3, 0, 0));
+        var block = view.Game.Get<MeshRenderer>("Ball 19").Block!;
+        Assert.True(block.Pieces(coarse: false).Sum(piece => piece.Mesh.VertexCount) > ushort.MaxValue + 1);
+        Assert.All([-3, 0, 2.4f], (float x) => Near.Equal(Green, view.LookAt(x, 0, 0)));
+    }
+
+    [Fact]
     public void BonesAndBlendShapesMoveWhatIsDrawn()
     {
         using var view = new DrawnGame(FlatCamera + """

@@ -140,6 +140,36 @@ public sealed class LifetimeTests
     }
 
     [Fact]
+    public void WhatADestroyHookPutsUnderALeavingObjectGoesWithIt()
+    {
+        using var game = new TestGame("- { name: A, children: [{ name: B, HookRecorder: }] }");
+        game.Step();
+        SceneObject? orphan = null;
+        game.Get<HookRecorder>("B").During = hook =>
+        {
+            if (hook == "destroy")
+                (orphan = new SceneObject("N")).Transform.SetParent(game["A"].Transform, keepWorldPose: false);
+        };
+        var doomed = game["A"];
+        doomed.Destroy();
+        game.Step();
+
+        Assert.Null(doomed.Alive());
+        Assert.NotNull(orphan);
+        Assert.Null(orphan.Alive());
+    }
+
+    [Fact]
+    public void UnloadingAThousandObjectsAllocatesLittleForEach()
+    {
+        var game = new TestGame("- { each: 1000, name: Stone $index, children: [{ name: Pebble }] }");
+        game.Step();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Dispose();
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 200 * 2000);
+    }
+
+    [Fact]
     public void IdleObjectsAllocateNothing()
     {
         using var game = new TestGame("- { each: 10000, name: Stone $index }");

@@ -121,6 +121,10 @@ public sealed class AnimationGraph
     {
         public Pose Pose => pose;
 
-        public void Dispose() => home.Push(pose);
+        public void Dispose()
+        {
+            pose.Release();
+            home.Push(pose);
+        }
     }
 }

@@ -12,8 +12,8 @@ internal sealed class Pose
     /// <summary>The human bones' rotations come first, then the hips' offset, then the graph's own channels.</summary>
     public const int HipsOffset = HumanBody.BoneCount, FirstChannel = HipsOffset + 1;
 
-    /// <summary>The channels of the graph that is using the pose now.</summary>
-    private List<Channel> channels = [];
+    /// <summary>The channels of the graph that is using the pose now; none while it is spare, so as to hold no scene.</summary>
+    private List<Channel>? channels;
 
     /// <summary>Room for at least <see cref="count"/> slots: the most that any graph has needed of this pose.</summary>
     private Vector4[] values = [];
@@ -31,6 +31,9 @@ internal sealed class Pose
         Array.Clear(values, 0, count);
         Array.Clear(coverage, 0, count);
     }
+
+    /// <summary>Lets go of the graph, whose objects a spare pose must not keep in memory.</summary>
+    public void Release() => (channels, count) = (null, 0);
 
     public void Add(int slot, Vector4 value, float weight)
     {
@@ -72,12 +75,12 @@ internal sealed class Pose
     // q and -q are the same rotation; adding the nearer of the two blends along the short arc.
     private Vector4 Sum(int slot, Vector4 a, Vector4 b) => IsRotation(slot) && Vector4.Dot(a, b) < 0 ? a - b : a + b;
 
-    private bool IsRotation(int slot) => slot < HipsOffset || (slot >= FirstChannel && channels[slot - FirstChannel].IsRotation);
+    private bool IsRotation(int slot) => slot < HipsOffset || (slot >= FirstChannel && channels![slot - FirstChannel].IsRotation);
 
     private bool Passes(AvatarMask mask, int slot) => slot switch
     {
         < HipsOffset => mask.Includes((HumanBone)slot),
         HipsOffset => mask.Includes(HumanBone.Hips),
-        _ => channels[slot - FirstChannel].TransformPath is not { } path || mask.Includes(path),
+        _ => channels![slot - FirstChannel].TransformPath is not { } path || mask.Includes(path),
     };
 }

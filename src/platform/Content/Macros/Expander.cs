@@ -29,6 +29,12 @@ internal sealed class Expander(ContentIndex index)
     public static bool NeedsParameters(DataMap file) =>
         Keyword(file, "params") is DataMap declared && declared.Any(each => each.Value.IsBlank);
 
+    /// <summary>
+    /// Lets go of the files written out so far, which a scene no longer needs once it is built: a town's are megabytes of
+    /// nodes. Another scene writes out again those that it uses.
+    /// </summary>
+    public void ForgetWritten() => expanded.Clear();
+
     /// <summary>Whether the file has been the subject of a <c>use</c> so far.</summary>
     public bool HasUsed(ContentFile file) => used.Contains(file);
 
