@@ -5,7 +5,7 @@ using Tolvane.Desktop.Windowing;
 namespace Tolvane.Desktop;
 
 /// <summary>One run of the game, from the first scene to the last commit.</summary>
-internal sealed class GameRun(Options options, Engine engine, Window? window)
+internal sealed class GameRun(Options options, ContentIndex content, Engine engine, Window? window)
 {
     private const float FixedFrameTime = 1f / 60;
 
@@ -36,7 +36,7 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
         foreach (string skipped in content.Skipped)
             engine.Log.Warning(skipped);
         using var window = options.Headless ? null : new Window(engine);
-        var run = new GameRun(options, engine, window);
+        var run = new GameRun(options, content, engine, window);
         if (window is not null)
         {
             window.ShowLoadingCard();
@@ -84,7 +84,10 @@ internal sealed class GameRun(Options options, Engine engine, Window? window)
                 memory.EndFrame();
             report?.EndFrame();
             if (sceneIsNew && !last)
+            {
+                content.ForgetParsed();
                 memory.ClearUpAfterLoading();
+            }
             sceneIsNew = false;
             if (engine.Clock.Frame == 1)
                 engine.Log.Info($"Started in '{options.Scene}'");

@@ -17,7 +17,12 @@ internal sealed class ContentFile(string name, string extension, string shownAs,
     public string Extension => extension;
     public Place Place => new(shownAs, 1, 1);
 
-    public DataNode Data => field ??= YamlFile.Parse(Text(ReadBytes()).TrimStart('\uFEFF'), shownAs);
+    private DataNode? data;
+
+    public DataNode Data => data ??= YamlFile.Parse(Text(ReadBytes()).TrimStart('\uFEFF'), shownAs);
+
+    /// <summary>Lets go of the parsed data, which is parsed again when next asked for.</summary>
+    public void ForgetData() => data = null;
 
     /// <summary>An SVG file's drawing. A thread that asks while another is parsing it waits for that one.</summary>
     /// <exception cref="FormatException">The file is not a drawing.</exception>
@@ -79,6 +84,16 @@ public sealed class ContentIndex
 
     internal IEnumerable<string> Names =>
         Files.SelectMany(file => Roots.Where(file.Name.StartsWith).Select(root => file.Name[root.Length..]));
+
+    /// <summary>
+    /// Lets go of every file's parsed data, which a program that has built its scene need not keep: the whole content's is
+    /// megabytes of nodes. A later scene parses again what it uses. Engines that share the index, as tests do, keep it.
+    /// </summary>
+    public void ForgetParsed()
+    {
+        foreach (var file in files.Values)
+            file.ForgetData();
+    }
 
     /// <summary>What the folders held that is not a file, such as a pipe, each said as a sentence. The index leaves them out.</summary>
     public IReadOnlyList<string> Skipped { get; private init; } = [];
