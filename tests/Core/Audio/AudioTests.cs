@@ -40,14 +40,19 @@ public class AudioTests
         Assert.Equal(left, Playing(game));
     }
 
-    [Fact]
-    public void MusicFadesInOutlastsItsSceneAndFreesItsSlotAfterFadingOut()
+    [Theory]
+    [InlineData($"ActionPlayMusic: {Menu}", "music_1", 0.5f, 0.7f)]
+    [InlineData($"ActionPlaySound: {{ audioClip: {Menu}, fadeIn: 2 }}", "sound2D_1", 0.2f, 0.35f)]
+    [InlineData($"ActionPlaySound3D: {{ audioClip: {Menu}, fadeIn: 2 }}", "sound3D_1", 0.2f, 0.35f)]
+    [InlineData($"ActionSimpleMessageShow: {{ message: Hi, time: 9, audioClip: {Menu} }}", "voice_1", 1, 1)]
+    public void EachPoolFadesInOutlastsItsSceneAndFreesItsSourceAfterStoppingAll(
+        string play, string slot, float lowAfterASecond, float highAfterASecond)
     {
-        using var game = Stage.Play($"ActionPlayMusic: {Menu}, ActionLoadScene: empty");
-        var source = game.Get<AudioSource>("music_1");
-        Assert.Equal(0, source.Volume);
+        using var game = Stage.Play(play);
+        game.Engine.Scenes.Load("empty");
+        var source = game.Get<AudioSource>(slot);
         game.Run(1);
-        Assert.InRange(source.Volume, 0.5f, 0.7f);
+        Assert.InRange(source.Volume, lowAfterASecond, highAfterASecond);
         game.Run(3);
         AudioManager.Instance.StopAllAudios(1);
         game.Run(1);
@@ -90,6 +95,8 @@ public class AudioTests
         game.Clock.TimeScale = 0;
         game.Step();
         game.Perform();
+        game.Run(1);
+        game.Expect("Radio.AudioSource.Volume = 0; Radio.AudioSource.IsPlaying = True");
         game.Clock.TimeScale = 1;
         game.Run(1.1f);
         game.Expect("Radio.AudioSource.Volume = 1; Radio.AudioSource.IsPlaying = True");

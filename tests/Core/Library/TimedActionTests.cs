@@ -25,6 +25,8 @@ public class TimedActionTests
     [InlineData("ActionTransformRotateTowards: { lookAt: [1, 0, -5], duration: 2 }",
         "Cart.Transform.Forward = 0.71 0 -0.71", "Cart.Transform.Forward = 0 0 -1")]
     [InlineData("ActionCameraFOV: { fieldOfView: 28, duration: 4 }", "Eye.Camera.FieldOfView = 59.5", "Eye.Camera.FieldOfView = 28")]
+    [InlineData("ActionTimescale: 0.5, ActionCameraFOV: { fieldOfView: 28, duration: 2 }", "Eye.Camera.FieldOfView = 59.5",
+        "Eye.Camera.FieldOfView = 28")]
     [InlineData("ActionTimescale: 0, ActionCanvasGroup: { canvasGroup: //Sheet, duration: 4, interactible: false }",
         "Sheet.CanvasGroup.Alpha = 0.75; Sheet.CanvasGroup.Interactable = False", "Sheet.CanvasGroup.Alpha = 0")]
     [InlineData("ActionTimescale: 0, ActionGraphicColor: { graphic: //Sheet, color: clear, duration: 4 }",
@@ -74,14 +76,17 @@ public class TimedActionTests
     }
 
     [Fact]
-    public void ABlendShapeEasesOnTheRenderersBelowTheObject()
+    public void ABlendShapeEasesOnTheRenderersBelowTheObjectInGameTime()
     {
+        // A shape that the face lacks holds nothing up.
         using var game = Stage.Play(
-            "ActionBlendShape: { skinnedMeshRenderer: /Face, blendShape: Smile, weight: 0.8, duration: 1 }",
+            "ActionBlendShape: { skinnedMeshRenderer: /Face, blendShape: Frown, duration: 5 }, ActionTimescale: 0.5, "
+            + "ActionBlendShape: { skinnedMeshRenderer: /Face, blendShape: Smile, weight: 0.8, duration: 1 }",
             "- { name: Face, use: people/figure, Animator: none }");
         var weights = game.Get<SkinnedRenderer>().BlendWeights;
-        game.Run(0.25f);
-        Assert.Equal(0.1f, weights["Smile"], 0.001f);
+        game.Run(0.5f);
+        // A quarter of the way, less the frame in which the list passed the first shape.
+        Assert.InRange(weights["Smile"], 0.09f, 0.1f);
         game.Finish();
         Assert.Equal(0.8f, weights["Smile"]);
     }
