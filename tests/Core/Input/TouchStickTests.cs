@@ -46,6 +46,7 @@ public class TouchStickTests
     [InlineData("- name: Nobody", false)]
     [InlineData("- { name: Bike, HookPlayer: }", false)]
     [InlineData("- { name: Other, HookPlayer: , StickWalker: { enabled: false } }", true)]
+    [InlineData("- { name: Other, HookPlayer: , StickWalker: { controllable: false } }", false)]
     public void AfterASceneLoadItShowsOnlyForACharacter(string next, bool shown)
     {
         using var game = LogicGame.Start(Player, ("scenes/next.yaml", next));
@@ -56,7 +57,8 @@ public class TouchStickTests
 
     private sealed class StickWalker : Component, IControllable
     {
-        private bool controllable = true;
+        /// <summary>A character may start out of the player's hands, without a change to tell of it.</summary>
+        public bool controllable = true;
 
         public Signal<bool> onIsControllable { get; } = new();
 

@@ -1,3 +1,4 @@
+using Tolvane.Core.Input;
 using Tolvane.Core.Services;
 using Tolvane.Platform.Interface.Events;
 
@@ -91,6 +92,29 @@ public class ServiceTests
         Assert.NotSame(DatabaseFeedback.Load(), DatabaseFeedback.Load());
         IDatabase.LoadDatabaseCopy<DatabaseGeneral>().saveScenes = false;
         Assert.True(DatabaseGeneral.Load().saveScenes);
+    }
+
+    [Fact]
+    public void TheGeneralSettingsMayReplaceTheBuiltInTemplates()
+    {
+        using var game = Stage.Play(
+            "ActionSimpleMessageShow: { message: Hi, time: 0 }, ActionFloatingMessage: { target: invoker, message: Hello }",
+            files:
+            [
+                ("resources/Tolvane/Databases/DatabaseGeneral.yaml", """
+                    asset: DatabaseGeneral
+                    prefabSimpleMessage: templates/plain-message
+                    prefabFloatingMessage: templates/plain-bubble
+                    prefabTouchstick: templates/plain-stick
+                    """),
+                ("templates/plain-message.yaml", "{ name: Plain message, Label: }"),
+                ("templates/plain-bubble.yaml", "{ name: Plain bubble, Label: }"),
+                ("templates/plain-stick.yaml", "{ name: Plain stick, TouchStick: }"),
+            ]);
+        Assert.NotNull(TouchStickManager.Instance);
+        game.Run(0.2f);
+        game.Expect("Plain message.Label.Text = Hi; Plain bubble.Label.Text = Hello; Plain stick.Active = True; "
+            + "Simple message = none; Floating message = none; Touch stick = none");
     }
 
     private sealed class CountingService : Singleton<CountingService>
