@@ -51,6 +51,7 @@ public class PersistentDataTests
     [InlineData("New: 9, A: 0, B: 0", "New A B", new[] { 9f, 1f, 2f })]
     [InlineData("B: 0, A: 0", "A B", new[] { 1f, 2f })]
     [InlineData("A: 0, Renamed: 0", "A Renamed", new[] { 1f, 2f })]
+    [InlineData("B: 0, X: 0", "B X", new[] { 2f, 0f })]
     public void ASnapshotSurvivesAnEditOfTheScene(string edited, string names, float[] values)
     {
         var options = LogicGame.Options(Keep("A: 0, B: 0"));
@@ -66,11 +67,15 @@ public class PersistentDataTests
     {
         using var game = LogicGame.Start(Keep("A: 1") + """
 
+            - { name: Idle, PersistentData: }
             - Actions:
                 - ActionLoadPersistentData: /Keep
+                - ActionConditions: { if: [ ConditionPersistentDataExists: /Keep ], then: [ Mark: kept ], else: [ Mark: gone ] }
                 - ActionDeletePersistentData: /Keep
                 - ActionConditions: { if: [ ConditionPersistentDataExists: /Keep ], then: [ Mark: kept ], else: [ Mark: gone ] }
+                - ActionConditions: { if: [ ConditionPersistentDataExists ], then: [ Mark: kept ], else: [ Mark: none ] }
             """);
+        Assert.Empty(game.TakeErrors());
         string snapshot = game.Store.GetString("keep");
         Set(game, ("A", 5));
         game.Store.SetString("keep", snapshot[..^3]);
@@ -78,10 +83,16 @@ public class PersistentDataTests
         Assert.Single(game.TakeErrors());
         Assert.Equal([5f], Get(game, "A"));
 
-        game.Store.SetString("keep", snapshot);
+        // A record of no known type is passed over.
+        game.Store.SetString("keep", "[{}," + snapshot[1..]);
         game.Get<Actions>().Execute();
         Assert.Equal([1f], Get(game, "A"));
-        Assert.Equal("gone", game.TakeMarks());
+        game.Step(3);
+        Assert.Equal("kept gone none", game.TakeMarks());
+
+        game.Engine.Scenes.Load("empty");
+        game.Step();
+        Assert.NotNull(game["Keep"]);
     }
 
     private static string Keep(string variables) =>
