@@ -14,6 +14,7 @@ public class SelectorTests
     [InlineData("list on /Post", "Rider")]
     [InlineData("global Other", null)]
     [InlineData("{ target: LocalVariable, local: { name: Friend, targetObject: /Rider } }", "Post")]
+    [InlineData("{ target: LocalVariable, local: { name: Friend } }", null)]
     public void AnObjectIsSelected(string written, string? name)
     {
         using var game = With($"thing: {written}", out var fields);
@@ -69,6 +70,15 @@ public class SelectorTests
     }
 
     [Fact]
+    public void ALocalOnAHolderIsReadAndWrittenBelowItToo()
+    {
+        using var game = With("variable: local Height on player", out var fields);
+        Assert.Equal(0.9f, fields.variable.Get(game["Caller"]));
+        fields.variable.Set(1.2f, game["Caller"]);
+        Assert.Equal(1.2f, VariablesManager.GetLocal(game["Saddle"], "Height"));
+    }
+
+    [Fact]
     public void ASelectorTellsOfWritesToItsVariableWhileItListens()
     {
         using var game = With("thing: global Thing", out var fields);
@@ -89,6 +99,7 @@ public class SelectorTests
               rotation: [0, 90, 0]
               HookPlayer:
               LocalVariables: { Friend: { type: GameObject, value: /Post }, Age: -2.5 }
+              children: [ { name: Saddle, LocalVariables: { Height: 0.9 } } ]
             - { name: Post, position: [0, 5, 7], ListVariables: [ /Rider ] }
             - { name: Caller, position: [0, 5, 0], rotation: [0, 180, 0], SelectorFields: { {{written}} } }
             """);
@@ -103,5 +114,6 @@ public class SelectorTests
         public TargetDirection way = new();
         public NumberProperty number = new();
         public StringProperty text = new();
+        public VariableProperty variable = new();
     }
 }
