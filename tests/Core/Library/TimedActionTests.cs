@@ -7,7 +7,8 @@ public class TimedActionTests
 {
     private const string Things = """
         - { name: Cart, HookPlayer: , position: [1, 0, 0], rotation: [0, 90, 0] }
-        - { name: Eye, Camera: , ReflectionProbe: }
+        - { name: Eye, Camera: , HookCamera: , ReflectionProbe: }
+        - { name: Lens, tag: MainCamera, Camera: }
         - { use: ui/screen, children: [ { name: Sheet, Image: , CanvasGroup: } ] }
         """;
 

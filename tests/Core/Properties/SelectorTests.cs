@@ -85,6 +85,7 @@ public class SelectorTests
         int changes = 0;
         fields.thing.eventChangeVariable.Add(() => changes++);
         fields.thing.StartListeningVariableChanges(game["Caller"]);
+        fields.thing.StartListeningVariableChanges(game["Caller"]);
         VariablesManager.SetGlobal("Thing", game["Post"]);
         fields.thing.StopListeningVariableChanges(game["Caller"]);
         VariablesManager.SetGlobal("Thing", null);

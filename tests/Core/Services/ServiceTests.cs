@@ -61,6 +61,12 @@ public class ServiceTests
         TimeManager.Instance.SetSmoothTimeScale(2, duration: 0);
         game.Step();
         Assert.Equal(2, game.Clock.TimeScale);
+
+        // A short change on one layer leaves a longer one on another to run its course.
+        TimeManager.Instance.SetSmoothTimeScale(0.5f, duration: 4, layer: 7);
+        TimeManager.Instance.SetSmoothTimeScale(1, duration: 1);
+        game.Run(8);
+        Assert.Equal(0.5f, game.Clock.TimeScale);
     }
 
     [Fact]
@@ -82,6 +88,22 @@ public class ServiceTests
         Assert.True(EventSystemManager.Instance.IsPointerOverUI());
         game.MoveTo(new Vector2(5, 5));
         Assert.False(EventSystemManager.Instance.IsPointerOverUI());
+    }
+
+    [Fact]
+    public void AServiceMadeLateStillTakesOverAndAnUntaggedCameraIsHooked()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Own, EventSystem: , InputModule: }
+            - { name: Lens, Camera: }
+            """);
+        EventSystemManager.Instance.Wakeup();
+        game.Step();
+        Assert.Same(EventSystemManager.Instance.Owner, Assert.Single(game.Engine.Scenes.FindAll<EventSystem>()).Owner);
+
+        game.Engine.Scenes.Load("test");
+        game.Step();
+        Assert.Same(game["Lens"], HookCamera.Instance?.Owner);
     }
 
     [Fact]
