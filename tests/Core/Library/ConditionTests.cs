@@ -29,10 +29,12 @@ public class ConditionTests
     [InlineData("ConditionEnabledComponent: /Post Collider", "F")]
     [InlineData("ConditionEnabledComponent: { component: /Attic/Old lamp Light, state: IsDisabled }", "T")]
     [InlineData("ConditionEnabledComponent: { state: IsDisabled }", "F")]
+    [InlineData("ConditionEnabledComponent: Conditions", "T")]
     [InlineData("ConditionRigidbody: /Post", "T")]
     [InlineData("ConditionRigidbody: /Ball", "F")]
     [InlineData("ConditionRigidbody: /Odds", "F")]
     [InlineData("ConditionRigidbody: { target: /Ball, condition: IsSleeping }", "F")]
+    [InlineData("ConditionRigidbody: { target: /Post, condition: IsSleeping }", "F")]
     public void SuccessiveChecksAnswer(string condition, string expected)
     {
         using var game = Asking(condition);
