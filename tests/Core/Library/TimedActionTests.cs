@@ -117,15 +117,17 @@ public class TimedActionTests
     }
 
     [Theory]
-    [InlineData("false")]
-    [InlineData("true")]
-    public void TheListGoesOnOnceASceneHasComeOrGone(string inBackground)
+    [InlineData("false", true)]
+    [InlineData("true", false)]
+    public void TheListGoesOnOnceASceneHasComeOrGone(string inBackground, bool inAfterAFrame)
     {
         const string Report = "ActionConditions: { if: [ ConditionSceneLoaded: annex ], then: [ Mark: in ], else: [ Mark: out ] }";
         using var game = Stage.Play(
             $"ActionLoadScene: {{ sceneName: annex, mode: Additive, async: {inBackground} }}, {Report}, "
             + $"ActionUnloadSceneAsync: annex, {Report}",
             files: ("scenes/annex.yaml", "- name: Shed"));
+        game.Step();
+        Assert.Equal(inAfterAFrame, game.Engine.Scenes.Find("Shed") is not null);
         game.Run(0.5f);
         Assert.Equal("in out done", game.TakeMarks());
     }
