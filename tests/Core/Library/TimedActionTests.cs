@@ -5,6 +5,8 @@ namespace Tolvane.Tests.Core.Library;
 
 public class TimedActionTests
 {
+    private const string Halfway = "ActionVideoPlay: /Board, ActionWait: 0.6";
+
     private const string Things = """
         - { name: Cart, HookPlayer: , position: [1, 0, 0], rotation: [0, 90, 0] }
         - { name: Eye, Camera: , HookCamera: , ReflectionProbe: }
@@ -148,9 +150,13 @@ public class TimedActionTests
     [InlineData("ActionVideoPlay: /Board", true)]
     [InlineData("ActionVideoPlay: /Board, ActionVideoPlay: { videoPlayer: /Board, option: Pause }", false)]
     [InlineData("ActionVideoPlay: /Board, ActionVideoPlay: { videoPlayer: /Board, option: Stop }", false)]
+    // The clip lasts a second: after a pause it plays on to its end, after a stop it starts again.
+    [InlineData($"{Halfway}, ActionVideoPlay: {{ videoPlayer: /Board, option: Pause }}, {Halfway}", false)]
+    [InlineData($"{Halfway}, ActionVideoPlay: {{ videoPlayer: /Board, option: Stop }}, {Halfway}", true)]
     public void AVideoIsPlayedAndHalted(string actions, bool playing)
     {
         using var game = Stage.Play(actions, "- { name: Board, VideoPlayer: { clip: videos/lamps } }");
+        game.Finish();
         game.Expect($"Board.VideoPlayer.IsPlaying = {playing}");
     }
 
