@@ -11,12 +11,14 @@ public class LocalizationTests
 
     private const string Sign = """
         - { name: Sign, TextLocalized: { locString: { content: Ride, translationID: 1 } } }
+        - { name: Plate, Label: { text: Ride } }
         - { name: Load, Actions: [ ActionLoadGame ] }
         """;
 
     private static readonly (string, string) Database = (DatabaseFile, """
         asset: DatabaseLocalization
         languages: [ language: English, language: German, language: French ]
+        texts: { Ride: [ Fahren, Rouler ] }
         translationList:
           - { key: 1, content: [ { language: German, text: Fahren } ] }
         """);
@@ -51,17 +53,23 @@ public class LocalizationTests
     public void ALabelFollowsTheLanguageWhichSurvivesASaveAndARestart()
     {
         using var game = Stage.With("ActionChangeLanguage: German, ActionSaveGame", Sign, Database);
-        game.Expect("Sign.TextLocalized.Text = Ride");
+        game.Expect("Sign.TextLocalized.Text = Ride; Plate.Label.ShownText = Ride");
         game.Perform();
-        game.Expect("Sign.TextLocalized.Text = Fahren");
+        game.Expect("Sign.TextLocalized.Text = Fahren; Plate.Label.ShownText = Fahren");
         game.Finish();
 
         game.Restart();
-        game.Expect("Sign.TextLocalized.Text = Ride");
+        game.Expect("Sign.TextLocalized.Text = Ride; Plate.Label.ShownText = Ride");
         game.Get<Actions>("Load").Execute();
         game.Step(10);
-        game.Expect("Sign.TextLocalized.Text = Fahren");
+        game.Expect("Sign.TextLocalized.Text = Fahren; Plate.Label.ShownText = Fahren");
         Assert.Equal((1, true), (LocalizationManager.Instance.onChangeLanguage.ListenerCount, game.Store.Has("gamedata:00:localization")));
+
+        // A profile without a language brings back the first one.
+        game.Store.Delete("gamedata:00:localization");
+        game.Get<Actions>("Load").Execute();
+        game.Step(10);
+        game.Expect("Sign.TextLocalized.Text = Ride; Plate.Label.ShownText = Ride");
     }
 
     [Fact]
@@ -71,6 +79,7 @@ public class LocalizationTests
             - { name: Plain, Label: { text: Ride } }
             - { name: Counted, Label: { text: Bike 3 of 14 } }
             - { name: Named, Label: { text: Ride, translated: false } }
+            - { name: Lap, Label: { text: Lap 2 } }
             - name: Asked
               Label:
               LocalVariables: { Bike: Courier }
@@ -78,31 +87,33 @@ public class LocalizationTests
             """, (DatabaseFile, """
             asset: DatabaseLocalization
             languages: [ language: English, language: German ]
-            texts: { Ride: Fahren, 'Bike {0} of {1}': 'Rad {0} von {1}', 'Buy {0}?': '{0} kaufen?' }
+            texts: { Ride: Fahren, 'Bike {0} of {1}': 'Rad {0} von {1}', 'Buy {0}?': '{0} kaufen?', 'Lap {0}': '' }
             """));
         game.Get<Actions>("Asked").Execute();
         game.Step();
-        Assert.Equal(["Ride", "Bike 3 of 14", "Ride", "Buy Courier?"], Shown());
+        Assert.Equal(["Ride", "Bike 3 of 14", "Ride", "Buy Courier?", "Lap 2"], Shown());
 
+        // A translation left empty is not made yet.
         LocalizationManager.Instance.ChangeLanguage(Language.German);
         game.Step();
-        Assert.Equal(["Fahren", "Rad 3 von 14", "Ride", "Courier kaufen?"], Shown());
+        Assert.Equal(["Fahren", "Rad 3 von 14", "Ride", "Courier kaufen?", "Lap 2"], Shown());
         Assert.Equal("Buy Courier?", game.Get<Label>("Asked").Text);
 
         LocalizationManager.Instance.ChangeLanguage(Language.English);
         game.Step();
-        Assert.Equal(["Ride", "Bike 3 of 14", "Ride", "Buy Courier?"], Shown());
+        Assert.Equal(["Ride", "Bike 3 of 14", "Ride", "Buy Courier?", "Lap 2"], Shown());
 
-        string[] Shown() => [.. new[] { "Plain", "Counted", "Named", "Asked" }.Select(path => game.Get<Label>(path).ShownText)];
+        string[] Shown() => [.. new[] { "Plain", "Counted", "Named", "Asked", "Lap" }.Select(path => game.Get<Label>(path).ShownText)];
     }
 
     [Theory]
-    [InlineData("'Level {0}': Level")]
-    [InlineData("'Buy {0}?': '{1} kaufen?'")]
-    public void ATranslationThatLosesAPlaceIsAFault(string entry)
+    [InlineData("'Level {0}': Level", "does not have the places")]
+    [InlineData("'Buy {0}?': '{1} kaufen?'", "does not have the places")]
+    [InlineData("Ride: [ Fahren, Rouler ]", "has more translations than there are languages besides the first")]
+    public void ATranslationThatLosesAPlaceOrHasNoLanguageIsAFault(string entry, string fault)
     {
         using var game = new TestGame("", (DatabaseFile, $"{{ asset: DatabaseLocalization, languages: [ language: English, language: German ], texts: {{ {entry} }} }}"));
-        Assert.Contains("does not have the places", Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);
+        Assert.Contains(fault, Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);
     }
 
     [Fact]
