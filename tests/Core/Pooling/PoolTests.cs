@@ -23,6 +23,13 @@ public class PoolTests
         game.Perform();
         game.Run(0.9f);
         Assert.Equal([false, true], Copies(game).Select(copy => copy.Active));
+
+        // A copy that scene logic took elsewhere goes back under its pool when it is picked again.
+        game.RunUntil(() => !Copies(game).Exists(copy => copy.Active));
+        var pool = Copies(game)[0].Parent;
+        Copies(game).ForEach(copy => copy.Transform.SetParent(game["Caller"].Transform));
+        game.Perform();
+        Assert.Same(pool, Assert.Single(Copies(game), copy => copy.Active).Parent);
     }
 
     [Fact]
