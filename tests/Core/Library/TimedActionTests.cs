@@ -134,6 +134,17 @@ public class TimedActionTests
         Assert.Equal("in out done", game.TakeMarks());
     }
 
+    [Theory]
+    [InlineData("ActionLoadScene: nowhere")]
+    [InlineData("ActionUnloadSceneAsync: nowhere")]
+    [InlineData("ActionConditions: { if: [ ConditionSceneLoaded: nowhere ], then: [] }")]
+    public void ASceneNameWrittenOutThatNoSceneHasIsAFault(string action)
+    {
+        string faults = TestGame.FaultsOf($"- {{ name: Logic, Actions: [ {action} ] }}");
+        Assert.Contains("nowhere", faults);
+        Assert.StartsWith("content/scenes/test.yaml:1:", faults);
+    }
+
     [Fact]
     public void AnUnknownSceneIsLoggedAndTheListGoesOn()
     {

@@ -116,10 +116,13 @@ public class LocalizationTests
         Assert.Contains(fault, Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);
     }
 
-    [Fact]
-    public void AKeyThatIsUsedTwiceIsAFault()
+    [Theory]
+    [InlineData("[ key: 7, key: 7 ]", "the key 7 is used twice")]
+    [InlineData("[ { key: 7, content: [ { language: German, text: a }, { language: German, text: b } ] } ]",
+        "the key 7 has two texts in one language")]
+    public void AKeyThatIsUsedTwiceOrHasTwoTextsInALanguageIsAFault(string list, string fault)
     {
-        using var game = new TestGame("", (DatabaseFile, "{ asset: DatabaseLocalization, translationList: [ key: 7, key: 7 ] }"));
-        Assert.Contains("the key 7 is used twice", Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);
+        using var game = new TestGame("", (DatabaseFile, $"{{ asset: DatabaseLocalization, translationList: {list} }}"));
+        Assert.Contains(fault, Assert.Throws<ContentException>(DatabaseLocalization.Load).Message);
     }
 }

@@ -1,4 +1,5 @@
 using Tolvane.Core.Logic;
+using Tolvane.Core.Messages;
 using Tolvane.Platform.Interface;
 
 namespace Tolvane.Tests.Core.Messages;
@@ -14,7 +15,9 @@ public class MessageTests
         game.Run(0.5f);
         game.Expect("Message.Label.Text = Go!; Message.Label.Color = #000000ff; Message.CanvasGroup.Alpha = 1; "
             + "voice_1.AudioSource.IsPlaying = True; voice_1.AudioSource.Output = mixer/voice");
+        Assert.True(SimpleMessageManager.MESSAGE_STATE_OPEN);
         Assert.Equal(0.5f, game.Finish(), 0.06f);
+        Assert.False(SimpleMessageManager.MESSAGE_STATE_OPEN);
         game.Run(0.5f);
         game.Expect("Message.CanvasGroup.Alpha = 0; voice_1.AudioSource.IsPlaying = False");
     }

@@ -79,6 +79,16 @@ public class SelectorTests
     }
 
     [Fact]
+    public void ALocalOfAnotherTypeIsAFaultBeforeTheGameRuns()
+    {
+        string faults = TestGame.FaultsOf("""
+            - { name: Rider, LocalVariables: { Title: new } }
+            - { name: Caller, SelectorFields: { number: local Title on /Rider } }
+            """, LogicGame.Globals);
+        Assert.Contains("'Title' holds a String", faults);
+    }
+
+    [Fact]
     public void ASelectorTellsOfWritesToItsVariableWhileItListens()
     {
         using var game = With("thing: global Thing", out var fields);
