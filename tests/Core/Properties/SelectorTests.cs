@@ -79,6 +79,19 @@ public class SelectorTests
     }
 
     [Fact]
+    public void ALocalOnAnObjectThatIsNotYetSwitchedOnIsFoundOnceItIs()
+    {
+        using var game = LogicGame.Start("""
+            - name: Rider
+              children: [ { name: Saddle, active: false, LocalVariables: { Height: 0.9 } } ]
+              SelectorFields: { number: local Height on /Rider, variable: local Height }
+            """);
+        game.Engine.Scenes.Find("Saddle", includeInactive: true)!.Active = true;
+        var fields = game.Get<SelectorFields>();
+        Assert.Equal((0.9f, 0.9f), (fields.number.GetValue(null), fields.variable.Get(game["Rider"])));
+    }
+
+    [Fact]
     public void ALocalOfAnotherTypeIsAFaultBeforeTheGameRuns()
     {
         string faults = TestGame.FaultsOf("""
