@@ -18,7 +18,7 @@ public class LocalizationTests
     private static readonly (string, string) Database = (DatabaseFile, """
         asset: DatabaseLocalization
         languages: [ language: English, language: German, language: French ]
-        texts: { Ride: [ Fahren, Rouler ] }
+        texts: { Ride: [ Fahren, Rouler ], Go: Los }   # Go is not in French yet
         translationList:
           - { key: 1, content: [ { language: German, text: Fahren } ] }
         """);
