@@ -18,10 +18,11 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
     {
         Allocator.KeepFreedMemory();
         var content = ContentIndex.FromFolders(options.ContentFolders);
+        content.RequireScene(options.Scene);
         using var readAhead = new ReadAhead(content);
         var size = new Vector2(options.Size.Width, options.Size.Height);
 
-        // Both are known to be usable before anything in the data folder changes.
+        // The scene, the window and the folder are known to be usable before anything in the data folder changes.
         if (!options.Headless)
             Window.Open(size);
         using var data = new DataFolder(options.DataFolder);

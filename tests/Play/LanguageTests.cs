@@ -61,6 +61,40 @@ public class LanguageTests(ITestOutputHelper output)
         Assert.Empty(misfits.Distinct());
     }
 
+    /// <summary>An alert is shown over the scene for a while: it hides none of the texts that the player reads there.</summary>
+    [Theory]
+    [InlineData("menu"), InlineData("streets")]
+    public void AnAlertCoversNoTextOfTheScreenInEitherLanguage(string scene)
+    {
+        using var game = TestGame.Open(scene);
+        List<string> covered = [];
+        foreach (var language in (Language[])[Language.German, Language.English])
+        {
+            LocalizationManager.Instance.ChangeLanguage(language);
+            foreach (string alert in (string[])["Your progress cannot be saved. Is the disk full? The game will keep trying.",
+                "Your saved progress was damaged and has been set aside as progress.damaged-1.db. The game begins afresh."])
+            {
+                game.Engine.Application.Alert(alert);
+                game.Step(2);
+                var banner = game.Engine.Interface.AlertCovers!.Value;
+                covered.AddRange(game.Engine.Scenes.FindAll<Label>()
+                    .Where(label => label.ShownText.Trim().Length > 0 && label.ShownSize > 0 && IsSeen(label))
+                    .Where(label => label.RectTransform.Rect.Transformed(label.Transform.LocalToWorld).Overlaps(banner))
+                    .Select(label => $"{language}: {Describe(label)}"));
+            }
+        }
+        Assert.True(covered.Count == 0, string.Join('\n', covered.Distinct()));
+    }
+
+    /// <summary>Not faded out, as a notice is between its showings.</summary>
+    private static bool IsSeen(Label label)
+    {
+        float seen = label.Opacity;
+        for (var each = label.Owner; each is not null; each = each.Parent)
+            seen *= each.GetActive<CanvasGroup>()?.Alpha ?? 1;
+        return seen >= Seen;
+    }
+
     private static IEnumerable<string> MisfitsOf(List<Label> shown)
     {
         var placed = shown.Where(label => label.ShownText.Trim().Length > 0 && label.ShownSize > 0)

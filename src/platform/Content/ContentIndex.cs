@@ -151,6 +151,13 @@ public sealed class ContentIndex
     internal ContentFile? Find(string name, string extension = ContentFile.Yaml) =>
         Roots.Select(root => files.GetValueOrDefault(root + name + extension)).FirstOrDefault(file => file is not null);
 
+    /// <summary>Refuses, before anything is built, a scene that the content does not hold.</summary>
+    public void RequireScene(string name) => FindScene(name);
+
+    /// <summary>The file of the scene with that name, or a fault that names the nearest scene.</summary>
+    internal ContentFile FindScene(string name) => Find($"scenes/{name}")
+        ?? throw new ContentException($"There is no scene {Spelling.QuoteWithHint(name, SceneNames)}.");
+
     internal IEnumerable<ContentFile> Under(string folder) =>
         Files.Where(file => file.Extension == ContentFile.Yaml && file.Name.StartsWith(folder, StringComparison.Ordinal));
 

@@ -52,8 +52,7 @@ public sealed partial class ContentLibrary
     /// <summary>The scene's top objects, dormant and with all their fields set.</summary>
     internal List<SceneObject> BuildScene(string name)
     {
-        var file = index.Find($"scenes/{name}")
-            ?? throw new ContentException($"There is no scene {Spelling.QuoteWithHint(name, index.SceneNames)}.");
+        var file = index.FindScene(name);
         var reader = new DataReader(engine);
         List<SceneObject> roots = [];
         WithSpareCores(reader, () =>

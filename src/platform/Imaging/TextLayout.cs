@@ -45,7 +45,8 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// Breaks at line feeds, and at spaces or after hyphens where a line would grow past <paramref name="width"/>.
+    /// Breaks at line feeds, and at spaces or after hyphens where a line would grow past <paramref name="width"/>; never
+    /// between a hyphen and a digit, which may be a minus sign or part of a name such as <c>saved-1</c>.
     /// </summary>
     public void Break(float width)
     {
@@ -118,7 +119,7 @@ internal sealed class TextLayout
                 SplitsAWord |= chance is null;
                 return chance ?? (at, at);
             }
-            else if (character == '-' && at > start)
+            else if (character == '-' && at > start && !(at + 1 < letters.Count && Rune.IsDigit(letters[at + 1].Character)))
             {
                 chance = (at + 1, at + 1);
             }

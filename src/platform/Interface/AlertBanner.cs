@@ -14,7 +14,11 @@ internal sealed class AlertBanner
     /// <summary>The type size as a share of the screen's height; the banner's other measures are in ems of it.</summary>
     private const float TypeSize = 0.028f;
 
-    private const float LongestLine = 40;
+    /// <summary>
+    /// Narrow enough to leave a screen's corners alone, and as far down as a row of buttons or chips along the top reaches, so
+    /// that what it covers for a moment is the scene rather than what the player reads.
+    /// </summary>
+    private const float LongestLine = 28, Top = 5.5f;
 
     private readonly TextLayout layout = new();
     private readonly Engine engine;
@@ -26,17 +30,25 @@ internal sealed class AlertBanner
         engine.Application.Alerted += Show;
     }
 
+    /// <summary>The part of the screen that the banner covers, in pixels with y up; null while it is not shown.</summary>
+    internal Rect? Covered => engine.Clock.RealTime < until ? TextRoom(out float em).Grown(em) : null;
+
     public void Paint(Painter painter)
     {
         if (engine.Clock.RealTime >= until)
             return;
-        var screen = engine.Application.ScreenSize;
-        float em = screen.Y * TypeSize;
-        layout.Break(MathF.Min(LongestLine, screen.X / em - 4));
-        var size = new Vector2(layout.Width, Typesetting.HeightOf(layout, 1)) * em;
-        var room = new Rect((screen.X - size.X) / 2, screen.Y - size.Y - 2 * em, size.X, size.Y);
+        var room = TextRoom(out float em);
         painter.Fill(new Shape(painter.Snap(room.Grown(em)), em), new Color(0.55f, 0.13f, 0.12f, 0.96f));
         painter.Write(new Typesetting(layout, room, em, Alignment.Center, 1), Color.White);
+    }
+
+    private Rect TextRoom(out float em)
+    {
+        var screen = engine.Application.ScreenSize;
+        em = screen.Y * TypeSize;
+        layout.Break(MathF.Min(LongestLine, screen.X / em - 4));
+        var size = new Vector2(layout.Width, Typesetting.HeightOf(layout, 1)) * em;
+        return new Rect((screen.X - size.X) / 2, screen.Y - size.Y - Top * em, size.X, size.Y);
     }
 
     private void Show(string message)

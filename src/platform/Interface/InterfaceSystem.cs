@@ -29,6 +29,9 @@ public sealed class InterfaceSystem
         engine.Schedule(FrameStage.Layout, LayOut);
     }
 
+    /// <summary>The part of the screen that the latest alert covers while it is shown, in pixels with y up.</summary>
+    internal Rect? AlertCovers => alerts.Covered;
+
     /// <summary>The enabled canvases, from the lowest to the topmost.</summary>
     public ListView<Canvas> Canvases => new(canvases);
 

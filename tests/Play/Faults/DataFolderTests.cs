@@ -55,6 +55,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("progress.db a folder", "Progress cannot be kept in")]
     [InlineData("progress.db read-only", "Progress cannot be kept in")]
     [InlineData("the folder read-only", "Progress cannot be kept in")]
+    [InlineData("no such scene", "There is no scene 'emty' (did you mean 'empty'?).")]
     [Trait("Category", "Long")]
     public void AStartThatCannotGoOnLeavesTheFolderAsItWas(string fault, string message)
     {
@@ -70,7 +71,8 @@ public sealed class DataFolderTests : IDisposable
         using var readOnly = fault.EndsWith("read-only") ? ReadOnly(fault.StartsWith("the folder") ? folder["data"] : store) : null;
         var before = Snapshot(folder["data"]);
 
-        string[] options = fault == "no display" ? ["--scene", "empty"] : ["--headless", "--scene", "empty", "--frames", "1"];
+        string[] options = fault == "no display" ? ["--scene", "empty"]
+            : ["--headless", "--scene", fault == "no such scene" ? "emty" : "empty", "--frames", "1"];
         using (var game = new GameProcess(null, [.. GameProcess.OptionsFor(folder), .. options]))
         {
             Assert.Equal(2, game.WaitForExit());
