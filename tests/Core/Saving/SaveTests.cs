@@ -128,6 +128,20 @@ public class SaveTests
         Assert.Equal((5f, "off on on"), (GetLocal(game["Shed"], "Bolts"), States(game)));
     }
 
+    [Fact]
+    public void WhenOneOfTwoObjectsWithOneIdGoesTheOtherIsStillSaved()
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        Enter(game, "yard", LoadMode.Additive);
+        var sheds = game.Engine.Scenes.Roots.Where(root => root.Name == "Shed").ToList();
+        SetLocal(sheds[1], "Bolts", 9);
+        sheds[0].DestroyNow();
+        Saves.Save(1);
+        var saved = JsonNode.Parse(game.Store.GetString("gamedata:01:variables:local:shed"))!["variables"]![0]!;
+        Assert.Equal(9f, (float)saved["varNum"]!["value"]!);
+    }
+
     [Theory]
     [InlineData("scenes-data", """{"mainScene":"pulled-down"}""")]
     [InlineData("scenes-data", """{"mainScene":"yard","additiveScenes":[null]}""")]
@@ -153,6 +167,7 @@ public class SaveTests
         Load(game, 1);
         Enter(game, "yard");
         game["Lamp"].Active = false;
+        game["Coin"].DestroyNow();
         Load(game, 1);
         Enter(game, "yard");
         Assert.Equal("on on on", States(game));
@@ -263,6 +278,32 @@ public class SaveTests
         game.Step(3);
         Assert.Equal(("second", 0f), (game.TakeMarks(), GetGlobal("Count")));   // nothing stored: reset
         Assert.True(game.Store.Has("gamedata:04:variables:global"));
+    }
+
+    [Fact]
+    public void AListGoesOnAFrameAfterASaveAndOnlyOnceALoadHasBroughtEverythingBack()
+    {
+        using var game = LogicGame.Start("""
+            - name: Logic
+              Actions:
+                [ ActionSaveGame: { useCurrentProfile: false, selectProfile: 2 }, Mark: saved,
+                  ActionLoadGame, Mark: back, ActionLoadLastGame, Mark: last ]
+            """, Scenes);
+        game["Logic"].KeepAcrossLoads();
+        Enter(game, "yard");
+        SetLocal(game["Shed"], "Bolts", 4);
+        game.Get<Actions>("Logic").Execute();
+        Assert.True(game.Store.Has("gamedata:02:variables:local:shed"));
+
+        List<string> frames = [];
+        for (int frame = 0; frame < 7; frame++)
+        {
+            frames.Add($"{game.TakeMarks()} {SaveLoadManager.IsLoading} {GetLocal(game["Shed"], "Bolts")}");
+            SetLocal(game["Shed"], "Bolts", 6);
+            game.Step();
+        }
+        // The yard's own trigger marks "loaded" as each load ends.
+        Assert.Equal([" False 4", " False 6", "saved True 6", "loaded False 4", "back True 6", "loaded False 4", "last False 6"], frames);
     }
 
     [Fact]
