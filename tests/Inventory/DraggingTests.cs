@@ -130,6 +130,7 @@ public class DraggingTests
     public void TheIconAndTheCursorFollowADragAndGoWithTheTile()
     {
         using var game = OpenBag("cursorDrag: sprites/icons/bag");
+        Assert.False(game["Dragged"].Active);
         game.MoveTo(game.Tile("brick").Middle);
         Assert.Equal("brick", game.Get<SelectedItemUI>().textName!.Text);
         game.Press(Key.MouseLeft);

@@ -1,4 +1,5 @@
 using Tolvane.Inventory.Containers;
+using Tolvane.Inventory.Trading;
 using Tolvane.Inventory.Windows;
 using Tolvane.Platform.Input;
 using static Tolvane.Tests.Inventory.Shop;
@@ -132,6 +133,30 @@ public class WindowTests
     }
 
     [Fact]
+    public void AMerchantOrAChestWithAWindowOfItsOwnIsShownInItAndTheOthersInTheCataloguesWindow()
+    {
+        using var game = Start(
+            Player + Chest + "- { name: Box, Container: { gid: box, containerUI: { name: Box window, ContainerUIManager: } } }",
+            "merchantUIPrefab: { name: Stalls, MerchantUIManager: }, containerUIPrefab: { name: Chests, ContainerUIManager: }",
+            ("t/stall.yaml", "{ asset: Merchant, uuid: stall, merchantUI: { name: Stall window, MerchantUIManager: } }"));
+        List<string> shown = [];
+        foreach (var open in new Action[]
+        {
+            () => MerchantUIManager.OpenMerchant(Trader),
+            () => MerchantUIManager.OpenMerchant(game.Engine.Content.Load<Merchant>("t/stall")),
+            () => ContainerUIManager.OpenContainer(game.Get<Container>("Chest")),
+            () => ContainerUIManager.OpenContainer(game.Get<Container>("Box")),
+        })
+        {
+            open();
+            shown.Add(string.Join(", ", new[] { "Stalls", "Stall window", "Chests", "Box window" }.Where(name => game.Engine.Scenes.Find(name) is not null)));
+            game.Step();
+        }
+        Assert.Equal(["Stalls", "Stall window", "Stall window, Chests", "Stall window, Box window"], shown);
+        game.TakeErrors();
+    }
+
+    [Fact]
     public void APanelFollowsItsHeaderAsFarAsTheEdgeOfTheScreen()
     {
         using var game = Start();
@@ -145,6 +170,11 @@ public class WindowTests
         game.Drag(game.ScreenPointOf("Header"), new Vector2(5, 5));
         Assert.True(game.ScreenRectOf("Card").Min.Length() < 1);
         game.Drag(game.ScreenPointOf("Header"), new Vector2(1915, 1075));
+        Assert.True(Vector2.Distance(new Vector2(1920, 1080), game.ScreenRectOf("Card").Max) < 1);
+
+        // Opening it again keeps the window that is there.
+        InventoryUIManager.OpenInventory();
+        game.Run(0.3f);
         Assert.True(Vector2.Distance(new Vector2(1920, 1080), game.ScreenRectOf("Card").Max) < 1);
     }
 }
