@@ -291,19 +291,22 @@ public class SaveTests
             """, Scenes);
         game["Logic"].KeepAcrossLoads();
         Enter(game, "yard");
+        Enter(game, "extra", LoadMode.Additive);
         SetLocal(game["Shed"], "Bolts", 4);
         game.Get<Actions>("Logic").Execute();
         Assert.True(game.Store.Has("gamedata:02:variables:local:shed"));
 
         List<string> frames = [];
-        for (int frame = 0; frame < 7; frame++)
+        for (int frame = 0; frame < 9; frame++)
         {
             frames.Add($"{game.TakeMarks()} {SaveLoadManager.IsLoading} {GetLocal(game["Shed"], "Bolts")}");
             SetLocal(game["Shed"], "Bolts", 6);
             game.Step();
         }
-        // The yard's own trigger marks "loaded" as each load ends.
-        Assert.Equal([" False 4", " False 6", "saved True 6", "loaded False 4", "back True 6", "loaded False 4", "last False 6"], frames);
+        // The yard's own trigger marks "loaded" as each load ends; a load takes a frame for each scene.
+        Assert.Equal(
+            [" False 4", " False 6", "saved True 6", " True 1", "loaded False 4", "back True 6", " True 4", "loaded False 4", "last False 6"],
+            frames);
     }
 
     [Fact]
