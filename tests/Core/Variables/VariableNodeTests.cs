@@ -16,6 +16,7 @@ public class VariableNodeTests
 
     [Theory]
     [InlineData("ActionVariablesAssignNumber: { variable: global Count, value: 3, valueFrom: player }", "Count", "3")]
+    [InlineData("ActionVariablesAssignNumber: { variable: global Count, value: 3 }", "Count", "3")]
     [InlineData("ActionVariablesAssignColor: global Tint", "Tint", "Color { R = 1, G = 1, B = 1, A = 1 }")]
     [InlineData("ActionVariablesAssignSprite: { variable: global Icon, value: dot }", "Icon", "dot")]
     [InlineData("ActionVariablesAssignTexture2D: { variable: global Picture, value: dot }", "Picture", "dot")]
@@ -47,6 +48,10 @@ public class VariableNodeTests
         "ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Far, listVariablesIterator: global Count }",
         "Count",
         "-1")]
+    [InlineData(
+        "ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Row, listVariablesIterator: global Count }",
+        "Count",
+        "0")]
     public void AnActionWritesItsVariableAlsoWhereNumbersHaveAComma(string action, string variable, string written)
     {
         using var locale = LogicGame.WithDecimalComma();
@@ -113,6 +118,21 @@ public class VariableNodeTests
         Assert.Equal([1f, 2f, 3f], drawn.Distinct().Order());
     }
 
+    [Theory]
+    [InlineData("ActionVariableRandom: { variable: global Count, minValue: 1.25, maxValue: 1.75 }")]
+    [InlineData("ActionRandomVariableAdvanced: { result: global Count, min: 1.25, max: 1.75 }")]
+    public void RandomDecimalsFallBetweenTheirBounds(string action)
+    {
+        using var game = Run(action);
+        var drawn = Enumerable.Range(0, 50).Select(_ =>
+        {
+            game.Get<Actions>().Execute();
+            return game.Global<float>("Count");
+        }).ToList();
+        Assert.All(drawn, number => Assert.InRange(number, 1.25f, 1.75f));
+        Assert.True(drawn.Distinct().Count() > 40);
+    }
+
     [Fact]
     public void ATransitionFollowsTheGameClockAndEndsExactly()
     {
@@ -135,6 +155,8 @@ public class VariableNodeTests
             "ActionListVariableRemove: list last on /Row",
             "ActionListVariableIterator: { listVariables: /Row, pointer: 2.9 }",
             "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToPrevious }",
+            "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToPrevious }",
+            "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToNext }",
             "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToVariable, variable: global Count }",
             "ActionWait",
             "ActionListVariableClear: { listVariables: /Row, clear: ClearEmpty }",
@@ -144,9 +166,27 @@ public class VariableNodeTests
         game["Tied"].Active = false;
         game.Step(3);
 
-        Assert.Equal(1, game.Global<float>("Count"));
+        Assert.Equal(1, game.Global<float>("Count"));   // 2, back twice and on once
         var left = game.Get<ListVariables>("Row").variables.Select(item => item.Get<SceneObject>());
         Assert.Equal([("Rider", false), ("Tied", true)], left.Select(each => (each.Name, each.Active)));
+    }
+
+    [Theory]
+    [InlineData("true", "True False False")]
+    [InlineData("false", "True True False")]
+    public void SwitchingOnOneObjectOfAListSwitchesTheOthersOffOnlyWhenAsked(string othersOff, string states)
+    {
+        using var game = LogicGame.Start($$"""
+            - { name: A, active: false }
+            - { name: B }
+            - { name: C, active: false }
+            - { name: Lamps, ListVariables: [ /A, /B, /C ] }
+            - Actions:
+                [ ActionLVSetGameObjectActive:
+                    { gameObjectContainingListVariables: /Lamps, indexOfGameObjectToSetActive: -3, setOtherLVGameObjectsInactive: {{othersOff}} } ]
+            """);
+        game.Get<Actions>().Execute();
+        Assert.Equal(states, string.Join(' ', new[] { "A", "B", "C" }.Select(name => game[name].Active)));
     }
 
     [Fact]
