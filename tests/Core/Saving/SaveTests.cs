@@ -174,6 +174,25 @@ public class SaveTests
     }
 
     [Fact]
+    public void ALoadTellsOfTheVariablesThatItChanges()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Shed, LocalVariables: { gid: shed, Bolts: 1 } }
+            - Trigger: { on: { IgniterVariable: { variable: global Count } }, then: [ Mark: count ] }
+            - Trigger: { on: { IgniterVariable: { variable: local Bolts on /Shed } }, then: [ Mark: bolts ] }
+            """);
+        SetGlobal("Count", 7);
+        SetLocal(game["Shed"], "Bolts", 2);
+        Saves.Save(1);
+        SetGlobal("Count", 8);
+        game.TakeMarks();
+
+        Load(game, 1);
+        Assert.Equal((7f, 2f), (GetGlobal("Count"), GetLocal(game["Shed"], "Bolts")));
+        Assert.Equal("count bolts", game.TakeMarks());
+    }
+
+    [Fact]
     public void ClientsLoadByPriorityAndADamagedRecordCostsOnlyItsOwnClient()
     {
         using var game = LogicGame.Start("");

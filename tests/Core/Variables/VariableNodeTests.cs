@@ -199,15 +199,17 @@ public class VariableNodeTests
         Assert.Equal([null, "Logic"], [VariablesManager.GetGlobal("Thing"), VariablesManager.GetGlobal("Word")]);
     }
 
-    [Fact]
-    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped()
+    [Theory]
+    [InlineData(1.5f, "in@Near out@Near in@Tied")]
+    [InlineData(9f, "in@Near out@Near in@Tied out@Tied in@Far out@Far end@Logic")]
+    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped(float stopAfter, string marks)
     {
         using var game = Run(
             "ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");
-        game.Run(1.5f);
+        game.Run(stopAfter);
         game.Get<Actions>().Stop();
         game.Run(5);
-        Assert.Equal("in@Near out@Near in@Tied", game.TakeMarksWithInvokers());
+        Assert.Equal(marks, game.TakeMarksWithInvokers());
     }
 
     private static TestGame Run(params string[] actions)
