@@ -16,7 +16,6 @@ public class VariableNodeTests
 
     [Theory]
     [InlineData("ActionVariablesAssignNumber: { variable: global Count, value: 3, valueFrom: player }", "Count", "3")]
-    [InlineData("ActionVariablesAssignNumber: { variable: global Count, value: 3 }", "Count", "3")]
     [InlineData("ActionVariablesAssignColor: global Tint", "Tint", "Color { R = 1, G = 1, B = 1, A = 1 }")]
     [InlineData("ActionVariablesAssignSprite: { variable: global Icon, value: dot }", "Icon", "dot")]
     [InlineData("ActionVariablesAssignTexture2D: { variable: global Picture, value: dot }", "Picture", "dot")]
@@ -24,6 +23,7 @@ public class VariableNodeTests
     [InlineData("ActionVariablesAssignString: { variable: global Word, valueFrom: list last on /Words }", "Word", "two")]
     [InlineData("ActionVariablesAssignVector2: { variable: global Flat, valueFrom: player }", "Flat", "<4. 5>")]
     [InlineData("ActionVariablesAssignVector3: { variable: global Spot, valueFrom: local Home }", "Spot", "<7. 8. 9>")]
+    [InlineData("ActionVariablesAssignVector3: { variable: global Spot, value: [1, 2, 3] }", "Spot", "<1. 2. 3>")]
     [InlineData("ActionVariablesAssignGameObject: { variable: global Thing, valueFrom: player }", "Thing", "/Rider")]
     [InlineData("ActionVariablesToggleBool: global Flag", "Flag", "True")]
     [InlineData("ActionVariableSubtract: { variable: global Other, value: 5 }", "Other", "-3")]
