@@ -200,12 +200,12 @@ public class VariableNodeTests
     }
 
     [Theory]
-    [InlineData(1.5f, "in@Near out@Near in@Tied")]
-    [InlineData(9f, "in@Near out@Near in@Tied out@Tied in@Far out@Far end@Logic")]
-    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped(float stopAfter, string marks)
+    [InlineData("actions: [ Mark: in, ActionWait: 1, Mark: out ]", 1.5f, "in@Near out@Near in@Tied")]
+    [InlineData("actions: [ Mark: in, ActionWait: 1, Mark: out ]", 9f, "in@Near out@Near in@Tied out@Tied in@Far out@Far end@Logic")]
+    [InlineData("source: Conditions, conditions: /Check", 9f, "is@Near is@Tied is@Far end@Logic")]
+    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped(string body, float stopAfter, string marks)
     {
-        using var game = Run(
-            "ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");
+        using var game = Run($"ActionListVariableLoop: {{ listVariables: /Row, {body} }}", "Mark: end");
         game.Run(stopAfter);
         game.Get<Actions>().Stop();
         game.Run(5);
@@ -219,6 +219,7 @@ public class VariableNodeTests
             - name: Logic
               LocalVariables: { Home: [7, 8, 9], Tiny: -0.00000025, Huge: 25000000 }
               Actions: [ {{string.Join(", ", actions)}} ]
+            - { name: Check, Conditions: [ { then: [ Mark: is ] } ] }
             """);
         game.Get<Actions>().ExecuteWithTarget(game["Logic"]);
         return game;
