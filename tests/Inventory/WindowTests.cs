@@ -18,8 +18,10 @@ public class WindowTests
         Give(Charm, Brick);
         MerchantUIManager.OpenMerchant(Trader);
         game.Run(0.3f);
+        MerchantUIManager.Instance!.Open(Trader);   // as a button in the window may: the wares are shown once
+        game.Step();
         List<string> heard = [];
-        MerchantUIManager.Instance!.onBuy.Add(uuid => heard.Add($"bought {uuid}"));
+        MerchantUIManager.Instance.onBuy.Add(uuid => heard.Add($"bought {uuid}"));
         MerchantUIManager.Instance.onCantBuy.Add(uuid => heard.Add($"refused {uuid}"));
         Assert.Equal(3, game.Views<MerchantUIItemSeller>().Count);
         Assert.Single(game.Views<MerchantUIItemPlayer>());
