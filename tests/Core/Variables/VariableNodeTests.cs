@@ -23,7 +23,7 @@ public class VariableNodeTests
     [InlineData("ActionVariablesAssignString: { variable: global Word, valueFrom: list last on /Words }", "Word", "two")]
     [InlineData("ActionVariablesAssignVector2: { variable: global Flat, valueFrom: player }", "Flat", "<4. 5>")]
     [InlineData("ActionVariablesAssignVector3: { variable: global Spot, valueFrom: local Home }", "Spot", "<7. 8. 9>")]
-    [InlineData("ActionVariablesAssignVector3: { variable: global Spot, value: [1, 2, 3] }", "Spot", "<1. 2. 3>")]
+    [InlineData("ActionVariablesAssignVector3: { variable: global Spot, value: [3, 2, 1] }", "Spot", "<3. 2. 1>")]
     [InlineData("ActionVariablesAssignGameObject: { variable: global Thing, valueFrom: player }", "Thing", "/Rider")]
     [InlineData("ActionVariablesToggleBool: global Flag", "Flag", "True")]
     [InlineData("ActionVariableSubtract: { variable: global Other, value: 5 }", "Other", "-3")]
