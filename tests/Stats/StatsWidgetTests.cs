@@ -19,6 +19,12 @@ public class StatsWidgetTests
         Assert.Equal(("7", "Might", "dot"), (game.Get<Label>("Widget").Text, game.Get<Label>("Title").Text, image.ShownSprite?.AssetName));
         game.Hero().SetStatBase("might", 0.25f);
         Assert.Equal((0.25f, new Color(1, 0, 0, 1)), (image.FillAmount, image.Color));
+
+        // A widget that is gone stops following, though its label stays.
+        game.Get<StatUI>("Widget").DestroyNow();
+        game.Hero().SetStatBase("might", 3);
+        game.Hero().ResetData();
+        Assert.Equal("0.25", game.Get<Label>("Widget").Text);
     }
 
     [Fact]
