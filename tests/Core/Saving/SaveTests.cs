@@ -340,6 +340,12 @@ public class SaveTests
         Assert.Equal(("02", "empty"), (game.Get<Label>("Number").Text, game.Get<Label>("Date").Text));
         Saves.Save(2);
         Assert.Equal("17/05/2030 14:30", game.Get<Label>("Date").Text);
+
+        // One that is gone no longer writes the labels that stay.
+        game.Get<GameProfileUI>().DestroyNow();
+        game.Get<Label>("Date").Text = "gone";
+        Saves.Save(2);
+        Assert.Equal("gone", game.Get<Label>("Date").Text);
     }
 
     private static Dictionary<string, object> ValuesFor(TestGame game) => new()
