@@ -159,6 +159,23 @@ public class SaveTests
         Assert.NotEmpty(game.TakeErrors());
     }
 
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(100_000, 1, false)]     // too far for a float to walk by
+    [InlineData(3, 1.5f, false)]        // no rotation
+    public void ADamagedSavedPlaceIsLeftAlone(float x, float w, bool taken)
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        Saves.Save(1);
+        var record = JsonNode.Parse(game.Store.GetString("gamedata:01:crate"))!;
+        (record["position"]!["x"], record["rotation"]!["w"]) = (x, w);
+        game.Store.SetString("gamedata:01:crate", record.ToJsonString());
+
+        Load(game, 1);
+        Assert.Equal(taken ? x : 0, game["Crate"].Transform.Position.X);
+    }
+
     [Fact]
     public void ALoadDiscardsWhatHappenedSinceTheSaveAlsoInTheSceneThatItReplaces()
     {
