@@ -150,6 +150,26 @@ public class DraggingTests
     }
 
     [Fact]
+    public void ATileCanClearTheDetailsWhenThePointerLeavesIt()
+    {
+        using var game = Start(Player + """
+            - { name: Details, Label: , SelectedItemUI: { textName: . } }
+            - use: ui/screen
+              children:
+                - name: Tiles
+                  RectTransform: fill
+                  ColumnLayout:
+                  ItemsListUI: { container: ., prefabItem: { use: inventory/tile, ItemUI: { eventOnHoverExit: ItemUI.Deselect } } }
+            """);
+        Give(Nut);
+        game.Step();
+        game.MoveTo(game.Tile("nut").Middle);
+        Assert.Equal("nut", game.Get<Label>("Details").Text);
+        game.MoveTo(game.Tile("nut").Middle + new Vector2(100, 0));
+        Assert.Equal("", game.Get<Label>("Details").Text);
+    }
+
+    [Fact]
     public void AClickConsumesAndATabFilters()
     {
         using var game = OpenBag();
