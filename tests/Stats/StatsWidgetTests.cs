@@ -47,6 +47,10 @@ public class StatsWidgetTests
         Assert.InRange(bar.FillAmount, 0.3f, 0.45f);
         game.Run(2);
         Near.Equal(new Vector3(0.25f, 1, 1), bar.Transform.LocalScale);
+
+        game.Get<AttributeUI>("Bar").DestroyNow();
+        game.Hero().SetAttrValue("life", 80);
+        Assert.Equal("20<40<100", game.Get<Label>("Bar").Text);
     }
 
     [Fact]
@@ -65,5 +69,9 @@ public class StatsWidgetTests
         game.Step();
         Assert.True(row.IsDestroyed);
         Assert.DoesNotContain("end", game.TakeMarks());
+
+        game.Get<StatusEffectsUI>("Ills").DestroyNow();
+        game.Hero().AddStatusEffect(game.Effect("poison"));
+        Assert.Empty(game["Ills"].GetAllInChildren<StatusEffectUI>());
     }
 }
