@@ -159,6 +159,19 @@ public class WindowTests
     }
 
     [Fact]
+    public void APanelAnchoredAtItsMiddleStopsAtTheEdgeOfTheScreenToo()
+    {
+        const string Grip = "{ name: Grip, RectTransform: fill, Image: , DraggablePanel: { targetPanel: .. } }";
+        using var game = Start(settings: "inventoryUIPrefab: { use: ui/screen, name: Plain, InventoryUIManager: , children: "
+            + $"{{ name: Panel, RectTransform: fill, children: {{ name: Box, RectTransform: center 200 100, Image: , children: {Grip} }} }} }}");
+        InventoryUIManager.OpenInventory();
+        game.Step();
+        game.Drag(game.ScreenPointOf("Grip"), game.ScreenPointOf("Grip") + new Vector2(5000, 5000));
+        var (box, screen) = (game.ScreenRectOf("Box"), game.Engine.Application.ScreenSize);
+        Assert.True(Vector2.Distance(screen, box.Max) < 1, $"{box}");
+    }
+
+    [Fact]
     public void APanelFollowsItsHeaderAsFarAsTheEdgeOfTheScreen()
     {
         using var game = Start();
