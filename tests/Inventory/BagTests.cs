@@ -63,12 +63,16 @@ public class BagTests
     [Fact]
     public void ConsumingRunsACopyOfTheListWhichThenGoes()
     {
-        using var game = Start(Player + "- name: Bin");
+        using var game = Start(Player + "- { name: Bin, position: [2, 0, 5], rotation: [0, 90, 0] }");
         Give(Nut, Nut, Brick, Cap);
         Assert.Equal([true, true, false, false, true], [Bag.ConsumeItem(Nut), Bag.ConsumeItem(Nut, game["Bin"]),
             Bag.ConsumeItem(Nut), Bag.ConsumeItem(Brick), Bag.ConsumeItem(Cap)]);
         Assert.Equal("eaten@Player eaten@Bin", game.TakeMarksWithInvokers());
         Assert.Equal((0, 1, 0), (Owned(Nut), Owned(Brick), Owned(Cap)));   // the cap has no list, and goes all the same
+        // Each copy stands at the object that the item was used on, and without one at the origin.
+        var copies = game.Engine.Scenes.FindAll<Actions>().Select(copy => copy.Transform).ToList();
+        Assert.Equal([Vector3.Zero, new Vector3(2, 0, 5)], copies.Select(copy => copy.Position));
+        Near.Equal(game["Bin"].Transform.Rotation, copies[1].Rotation);
         game.Step();
         Assert.Empty(game.Engine.Scenes.FindAll<Actions>());
     }

@@ -14,10 +14,14 @@ public class DraggingTests
         - { name: Camera, tag: MainCamera, position: [0, 12, 0], rotation: [90, 0, 0], Camera: , ColliderRaycaster: }
         - { name: Ground, position: [0, -0.5, 0], BoxCollider: { size: [40, 1, 40] } }
         - { name: Lock, position: [-3, 0, 3], BoxCollider: , Trigger: { on: { IgniterDropItem: t/brick }, then: [ Mark: fits ] } }
+        - { name: In, Actions: [ Mark: in ] }
+        - { name: Out, Actions: [ Mark: out ] }
         - use: ui/screen
           children:
             - use: inventory/hotbar
-              overrides: { Key 2: { HotbarUI: { acceptItemTypes: 2 } } }
+              overrides:
+                Key 1: { HotbarUI: { eventOnHoverEnter: /In Actions.Execute, eventOnHoverExit: /Out Actions.Execute } }
+                Key 2: { HotbarUI: { acceptItemTypes: 2 } }
             - name: Mouth
               RectTransform: top-left 80
               Image:
@@ -51,11 +55,20 @@ public class DraggingTests
             game.Drag(game.Tile("nut").Middle, game.ScreenPointOf(key));
         var slot = game.Get<HotbarUI>("Key 1");
         Assert.Equal(("2", null), (slot.itemCount!.Text, game.Get<HotbarUI>("Key 2").item));
+        Assert.Equal(listeners + 1, Bag.eventChangePlayerInventory.ListenerCount);
+        game.TakeMarks();
+        // It speaks of hovering only while it holds an item, and of the end of it also when the item runs out.
+        foreach (string path in new[] { "Key 1", "Key 2" })
+            game.MoveTo(game.ScreenPointOf(path));
+        Assert.Equal("in out", game.TakeMarks());
 
         game.Tap(Key.Digit1);
         Assert.Equal("1", slot.itemCount.Text);
         game.Tap(Key.Digit1);
-        Assert.Equal(("eaten eaten", null, "0"), (game.TakeMarks(), slot.item, slot.itemCount.Text));
+        Assert.Equal(("eaten out eaten", null, "0"), (game.TakeMarks(), slot.item, slot.itemCount.Text));
+        foreach (string path in new[] { "Key 1", "Key 2" })
+            game.MoveTo(game.ScreenPointOf(path));
+        Assert.Equal("out", game.TakeMarks());
         Assert.False(slot.BindItem(ItemOf(Nut)));
 
         Assert.True(slot.BindItem(ItemOf(Cap)));
@@ -117,6 +130,7 @@ public class DraggingTests
     public void TheIconAndTheCursorFollowADragAndGoWithTheTile()
     {
         using var game = OpenBag("cursorDrag: sprites/icons/bag");
+        Assert.False(game["Dragged"].Active);
         game.MoveTo(game.Tile("brick").Middle);
         Assert.Equal("brick", game.Get<SelectedItemUI>().textName!.Text);
         game.Press(Key.MouseLeft);
@@ -133,6 +147,26 @@ public class DraggingTests
 
         Bag.SubstractItemFromInventory(Brick);
         Assert.False(game["Dragged"].Active || game.Engine.Input.Cursor.Image is not null);
+    }
+
+    [Fact]
+    public void ATileCanClearTheDetailsWhenThePointerLeavesIt()
+    {
+        using var game = Start(Player + """
+            - { name: Details, Label: , SelectedItemUI: { textName: . } }
+            - use: ui/screen
+              children:
+                - name: Tiles
+                  RectTransform: fill
+                  ColumnLayout:
+                  ItemsListUI: { container: ., prefabItem: { use: inventory/tile, ItemUI: { eventOnHoverExit: ItemUI.Deselect } } }
+            """);
+        Give(Nut);
+        game.Step();
+        game.MoveTo(game.Tile("nut").Middle);
+        Assert.Equal("nut", game.Get<Label>("Details").Text);
+        game.MoveTo(game.Tile("nut").Middle + new Vector2(100, 0));
+        Assert.Equal("", game.Get<Label>("Details").Text);
     }
 
     [Fact]

@@ -88,6 +88,7 @@ public class EquipmentTests
                 - Character:
                 - LocalVariables: { Worn: { type: GameObject } }
                 - Actions: [ ActionInstantiateSkin: { prefab: template vest, storeReference: local Worn } ]
+            - { name: Wardrobe, Actions: [ ActionInstantiateSkin: { prefab: template vest, action: Remove } ] }
             """, files: ("templates/vest.yaml", """
             name: Vest
             children: [{ name: Cloth, SkinnedRenderer: { model: models/inventory/jacket } }, { name: Hips, children: { name: Spine } }]
@@ -103,7 +104,7 @@ public class EquipmentTests
             Assert.Same(spine, Assert.Single(garment.GetAllInChildren<SkinnedRenderer>()).Skeleton[1]);
         });
 
-        SkinmeshManager.TakeOff(vest, wearer);
+        game.Get<Actions>("Wardrobe").ExecuteWithTarget(game["Player"]);
         game.Step();
         Assert.Single(worn, garment => garment.IsDestroyed);
         Assert.Null(SkinmeshManager.Wear(vest, null));

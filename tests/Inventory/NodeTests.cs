@@ -1,6 +1,7 @@
 using Tolvane.Core.Triggers;
 using Tolvane.Inventory.Containers;
 using Tolvane.Inventory.Widgets;
+using Tolvane.Platform.Interface;
 using static Tolvane.Tests.Inventory.Shop;
 
 namespace Tolvane.Tests.Inventory;
@@ -75,11 +76,22 @@ public class NodeTests
             """, """
             - { name: A, HotbarUI: }
             - { name: B, HotbarUI: }
-            - { name: Details, SelectedItemUI: { OnSelect: Actions.Execute }, Actions: [ Mark: selected ] }
+            - name: Details
+              SelectedItemUI:
+                { OnSelect: Actions.Execute, OnDeselect: /Blank Actions.Execute, image: Icon, textName: Name, textDescription: About,
+                  textAmount: Amount, containerAmount: Amount, equipped: Worn }
+              Actions: [ Mark: selected ]
+              children: [ { name: Icon, Image: }, { name: Name, Label: }, { name: About, Label: }, { name: Amount, Label: }, { name: Worn } ]
+            - { name: Blank, Actions: [ Mark: blank ] }
             - { name: Tiles, RectTransform: fill, ItemsListUI: { container: ., prefabItem: inventory/tile } }
             """);
         Assert.Equal((ItemOf(Nut), null), (game.Get<HotbarUI>("A").item, game.Get<HotbarUI>("B").item));
-        Assert.Equal((null, "selected selected"), (game.Get<SelectedItemUI>().item, game.TakeMarks()));
+        Assert.Equal((null, "selected selected blank"), (game.Get<SelectedItemUI>().item, game.TakeMarks()));
+        // The details of the nut, two of them, and of the cap that is worn, are all gone.
+        Assert.Equal(
+            (false, "", "", "", false, false),
+            (game.Get<Image>("Icon").Enabled, game.Get<Label>("Name").Text, game.Get<Label>("About").Text, game.Get<Label>("Amount").Text,
+             game["Amount"].Active, game["Worn"].Active));
         Assert.Equal(Cap, Assert.Single(game.Views<ItemUI>()).item!.uuid);
     }
 

@@ -65,6 +65,24 @@ public class ProfileTests
     }
 
     [Fact]
+    public void APlayerKeptAcrossALoadTakesOffWhatTheProfileDidNotWear()
+    {
+        using var game = Start(files: ("scenes/away.yaml", "- name: Street"));
+        game["Player"].KeepAcrossLoads();
+        game.Engine.Scenes.Load("away");
+        game.Step();
+        Save(game, 1);
+        Give(Cap);
+        Bag.Equip(game["Player"], Cap, 1);
+        game.Step(3);
+        Assert.Equal("+cap", game.TakeMarks());
+
+        SaveLoadManager.Instance.Load(1);
+        game.Step(4);
+        Assert.Equal(("-cap", null), (game.TakeMarks(), Bag.GetEquip(game["Player"], 1)));
+    }
+
+    [Fact]
     public void WithSavingOffALoadLeavesTheBagEmptyAndNoChestOrEquipmentIsWritten()
     {
         string scene = Scene.Replace("PlayerEquipment: ", "PlayerEquipment: { saveEquipment: false }")

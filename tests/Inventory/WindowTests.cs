@@ -1,4 +1,5 @@
 using Tolvane.Inventory.Containers;
+using Tolvane.Inventory.Trading;
 using Tolvane.Inventory.Windows;
 using Tolvane.Platform.Input;
 using static Tolvane.Tests.Inventory.Shop;
@@ -17,8 +18,10 @@ public class WindowTests
         Give(Charm, Brick);
         MerchantUIManager.OpenMerchant(Trader);
         game.Run(0.3f);
+        MerchantUIManager.Instance!.Open(Trader);   // as a button in the window may: the wares are shown once
+        game.Step();
         List<string> heard = [];
-        MerchantUIManager.Instance!.onBuy.Add(uuid => heard.Add($"bought {uuid}"));
+        MerchantUIManager.Instance.onBuy.Add(uuid => heard.Add($"bought {uuid}"));
         MerchantUIManager.Instance.onCantBuy.Add(uuid => heard.Add($"refused {uuid}"));
         Assert.Equal(3, game.Views<MerchantUIItemSeller>().Count);
         Assert.Single(game.Views<MerchantUIItemPlayer>());
@@ -132,6 +135,43 @@ public class WindowTests
     }
 
     [Fact]
+    public void AMerchantOrAChestWithAWindowOfItsOwnIsShownInItAndTheOthersInTheCataloguesWindow()
+    {
+        using var game = Start(
+            Player + Chest + "- { name: Box, Container: { gid: box, containerUI: { name: Box window, ContainerUIManager: } } }",
+            "merchantUIPrefab: { name: Stalls, MerchantUIManager: }, containerUIPrefab: { name: Chests, ContainerUIManager: }",
+            ("t/stall.yaml", "{ asset: Merchant, uuid: stall, merchantUI: { name: Stall window, MerchantUIManager: } }"));
+        List<string> shown = [];
+        foreach (var open in new Action[]
+        {
+            () => MerchantUIManager.OpenMerchant(Trader),
+            () => MerchantUIManager.OpenMerchant(game.Engine.Content.Load<Merchant>("t/stall")),
+            () => ContainerUIManager.OpenContainer(game.Get<Container>("Chest")),
+            () => ContainerUIManager.OpenContainer(game.Get<Container>("Box")),
+        })
+        {
+            open();
+            shown.Add(string.Join(", ", new[] { "Stalls", "Stall window", "Chests", "Box window" }.Where(name => game.Engine.Scenes.Find(name) is not null)));
+            game.Step();
+        }
+        Assert.Equal(["Stalls", "Stall window", "Stall window, Chests", "Stall window, Box window"], shown);
+        game.TakeErrors();
+    }
+
+    [Fact]
+    public void APanelAnchoredAtItsMiddleStopsAtTheEdgeOfTheScreenToo()
+    {
+        const string Grip = "{ name: Grip, RectTransform: fill, Image: , DraggablePanel: { targetPanel: .. } }";
+        using var game = Start(settings: "inventoryUIPrefab: { use: ui/screen, name: Plain, InventoryUIManager: , children: "
+            + $"{{ name: Panel, RectTransform: fill, children: {{ name: Box, RectTransform: center 200 100, Image: , children: {Grip} }} }} }}");
+        InventoryUIManager.OpenInventory();
+        game.Step();
+        game.Drag(game.ScreenPointOf("Grip"), game.ScreenPointOf("Grip") + new Vector2(5000, 5000));
+        var (box, screen) = (game.ScreenRectOf("Box"), game.Engine.Application.ScreenSize);
+        Assert.True(Vector2.Distance(screen, box.Max) < 1, $"{box}");
+    }
+
+    [Fact]
     public void APanelFollowsItsHeaderAsFarAsTheEdgeOfTheScreen()
     {
         using var game = Start();
@@ -145,6 +185,11 @@ public class WindowTests
         game.Drag(game.ScreenPointOf("Header"), new Vector2(5, 5));
         Assert.True(game.ScreenRectOf("Card").Min.Length() < 1);
         game.Drag(game.ScreenPointOf("Header"), new Vector2(1915, 1075));
+        Assert.True(Vector2.Distance(new Vector2(1920, 1080), game.ScreenRectOf("Card").Max) < 1);
+
+        // Opening it again keeps the window that is there.
+        InventoryUIManager.OpenInventory();
+        game.Run(0.3f);
         Assert.True(Vector2.Distance(new Vector2(1920, 1080), game.ScreenRectOf("Card").Max) < 1);
     }
 }

@@ -19,6 +19,12 @@ public class StatsWidgetTests
         Assert.Equal(("7", "Might", "dot"), (game.Get<Label>("Widget").Text, game.Get<Label>("Title").Text, image.ShownSprite?.AssetName));
         game.Hero().SetStatBase("might", 0.25f);
         Assert.Equal((0.25f, new Color(1, 0, 0, 1)), (image.FillAmount, image.Color));
+
+        // A widget that is gone stops following, though its label stays.
+        game.Get<StatUI>("Widget").DestroyNow();
+        game.Hero().SetStatBase("might", 3);
+        game.Hero().ResetData();
+        Assert.Equal("0.25", game.Get<Label>("Widget").Text);
     }
 
     [Fact]
@@ -41,6 +47,10 @@ public class StatsWidgetTests
         Assert.InRange(bar.FillAmount, 0.3f, 0.45f);
         game.Run(2);
         Near.Equal(new Vector3(0.25f, 1, 1), bar.Transform.LocalScale);
+
+        game.Get<AttributeUI>("Bar").DestroyNow();
+        game.Hero().SetAttrValue("life", 80);
+        Assert.Equal("20<40<100", game.Get<Label>("Bar").Text);
     }
 
     [Fact]
@@ -59,5 +69,9 @@ public class StatsWidgetTests
         game.Step();
         Assert.True(row.IsDestroyed);
         Assert.DoesNotContain("end", game.TakeMarks());
+
+        game.Get<StatusEffectsUI>("Ills").DestroyNow();
+        game.Hero().AddStatusEffect(game.Effect("poison"));
+        Assert.Empty(game["Ills"].GetAllInChildren<StatusEffectUI>());
     }
 }

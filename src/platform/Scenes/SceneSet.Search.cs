@@ -20,15 +20,23 @@ public sealed partial class SceneSet
         return found;
     }
 
-    /// <summary>The first active object with that name, or path of names, at any depth; from the top when it starts with a slash.</summary>
+    /// <summary>
+    /// The first active object with that name, or path of names, at any depth; from the top when it starts with a slash. Without
+    /// the slash it walks the scenes depth first, and allocates nothing however many objects there are.
+    /// </summary>
     public SceneObject? Find(string path, bool includeInactive = false)
     {
-        string[] names = path.TrimStart('/').Split('/', 2);
-        var starts = path.StartsWith('/') ? Roots : FindAll<Transform>(includeInactive).Select(each => each.Owner);
-        return starts
-            .Where(start => start.Name == names[0])
-            .Select(start => start.Find(names.ElementAtOrDefault(1)))
-            .FirstOrDefault(found => found is not null && (includeInactive || found.IsActiveInScene));
+        var names = path.AsSpan().TrimStart('/');
+        int slash = names.IndexOf('/');
+        var first = slash < 0 ? names : names[..slash];
+        var rest = slash < 0 ? [] : names[(slash + 1)..];
+        bool fromTheTop = path.StartsWith('/');
+        foreach (var scene in loaded)
+        {
+            if (FindAmong(scene.RootList, first, rest, includeInactive, fromTheTop) is { } found)
+                return found;
+        }
+        return FindAmong(Kept.RootList, first, rest, includeInactive, fromTheTop);
     }
 
     /// <summary>The first active object with that tag.</summary>
@@ -36,4 +44,33 @@ public sealed partial class SceneSet
 
     /// <summary>Every active object with that tag.</summary>
     public List<SceneObject> FindAllByTag(string tag) => Tags[tag]?.FindAll(static each => each.IsActiveInScene) ?? [];
+
+    private static SceneObject? FindAmong(
+        List<SceneObject> roots, ReadOnlySpan<char> first, ReadOnlySpan<char> rest, bool includeInactive, bool fromTheTop)
+    {
+        foreach (var root in roots)
+        {
+            if ((fromTheTop ? Named(root, first, rest, includeInactive) : FindBelow(root, first, rest, includeInactive)) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>A search from <paramref name="start"/> down, in the order of <see cref="FindAll{T}"/>: each object first.</summary>
+    private static SceneObject? FindBelow(SceneObject start, ReadOnlySpan<char> first, ReadOnlySpan<char> rest, bool includeInactive)
+    {
+        if (!includeInactive && !start.Active)
+            return null;
+        if (Named(start, first, rest, includeInactive) is { } found)
+            return found;
+        foreach (var child in start.Transform.Children)
+        {
+            if (FindBelow(child.Owner, first, rest, includeInactive) is { } below)
+                return below;
+        }
+        return null;
+    }
+
+    private static SceneObject? Named(SceneObject start, ReadOnlySpan<char> first, ReadOnlySpan<char> rest, bool includeInactive) =>
+        first.SequenceEqual(start.Name) && start.Find(rest) is { } found && (includeInactive || found.IsActiveInScene) ? found : null;
 }

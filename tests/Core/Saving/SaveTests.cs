@@ -128,6 +128,20 @@ public class SaveTests
         Assert.Equal((5f, "off on on"), (GetLocal(game["Shed"], "Bolts"), States(game)));
     }
 
+    [Fact]
+    public void WhenOneOfTwoObjectsWithOneIdGoesTheOtherIsStillSaved()
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        Enter(game, "yard", LoadMode.Additive);
+        var sheds = game.Engine.Scenes.Roots.Where(root => root.Name == "Shed").ToList();
+        SetLocal(sheds[1], "Bolts", 9);
+        sheds[0].DestroyNow();
+        Saves.Save(1);
+        var saved = JsonNode.Parse(game.Store.GetString("gamedata:01:variables:local:shed"))!["variables"]![0]!;
+        Assert.Equal(9f, (float)saved["varNum"]!["value"]!);
+    }
+
     [Theory]
     [InlineData("scenes-data", """{"mainScene":"pulled-down"}""")]
     [InlineData("scenes-data", """{"mainScene":"yard","additiveScenes":[null]}""")]
@@ -145,6 +159,23 @@ public class SaveTests
         Assert.NotEmpty(game.TakeErrors());
     }
 
+    [Theory]
+    [InlineData(3, 1, true)]
+    [InlineData(100_000, 1, false)]     // too far for a float to walk by
+    [InlineData(3, 1.5f, false)]        // no rotation
+    public void ADamagedSavedPlaceIsLeftAlone(float x, float w, bool taken)
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        Saves.Save(1);
+        var record = JsonNode.Parse(game.Store.GetString("gamedata:01:crate"))!;
+        (record["position"]!["x"], record["rotation"]!["w"]) = (x, w);
+        game.Store.SetString("gamedata:01:crate", record.ToJsonString());
+
+        Load(game, 1);
+        Assert.Equal(taken ? x : 0, game["Crate"].Transform.Position.X);
+    }
+
     [Fact]
     public void ALoadDiscardsWhatHappenedSinceTheSaveAlsoInTheSceneThatItReplaces()
     {
@@ -153,9 +184,29 @@ public class SaveTests
         Load(game, 1);
         Enter(game, "yard");
         game["Lamp"].Active = false;
+        game["Coin"].DestroyNow();
         Load(game, 1);
         Enter(game, "yard");
         Assert.Equal("on on on", States(game));
+    }
+
+    [Fact]
+    public void ALoadTellsOfTheVariablesThatItChanges()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Shed, LocalVariables: { gid: shed, Bolts: 1 } }
+            - Trigger: { on: { IgniterVariable: { variable: global Count } }, then: [ Mark: count ] }
+            - Trigger: { on: { IgniterVariable: { variable: local Bolts on /Shed } }, then: [ Mark: bolts ] }
+            """);
+        SetGlobal("Count", 7);
+        SetLocal(game["Shed"], "Bolts", 2);
+        Saves.Save(1);
+        SetGlobal("Count", 8);
+        game.TakeMarks();
+
+        Load(game, 1);
+        Assert.Equal((7f, 2f), (GetGlobal("Count"), GetLocal(game["Shed"], "Bolts")));
+        Assert.Equal("count bolts", game.TakeMarks());
     }
 
     [Fact]
@@ -266,6 +317,35 @@ public class SaveTests
     }
 
     [Fact]
+    public void AListGoesOnAFrameAfterASaveAndOnlyOnceALoadHasBroughtEverythingBack()
+    {
+        using var game = LogicGame.Start("""
+            - name: Logic
+              Actions:
+                [ ActionSaveGame: { useCurrentProfile: false, selectProfile: 2 }, Mark: saved,
+                  ActionLoadGame, Mark: back, ActionLoadLastGame, Mark: last ]
+            """, Scenes);
+        game["Logic"].KeepAcrossLoads();
+        Enter(game, "yard");
+        Enter(game, "extra", LoadMode.Additive);
+        SetLocal(game["Shed"], "Bolts", 4);
+        game.Get<Actions>("Logic").Execute();
+        Assert.True(game.Store.Has("gamedata:02:variables:local:shed"));
+
+        List<string> frames = [];
+        for (int frame = 0; frame < 9; frame++)
+        {
+            frames.Add($"{game.TakeMarks()} {SaveLoadManager.IsLoading} {GetLocal(game["Shed"], "Bolts")}");
+            SetLocal(game["Shed"], "Bolts", 6);
+            game.Step();
+        }
+        // The yard's own trigger marks "loaded" as each load ends; a load takes a frame for each scene.
+        Assert.Equal(
+            [" False 4", " False 6", "saved True 6", " True 1", "loaded False 4", "back True 6", " True 4", "loaded False 4", "last False 6"],
+            frames);
+    }
+
+    [Fact]
     public void TheProfileWidgetFollowsSavesOfItsOwnProfile()
     {
         using var game = LogicGame.Start("""
@@ -277,6 +357,12 @@ public class SaveTests
         Assert.Equal(("02", "empty"), (game.Get<Label>("Number").Text, game.Get<Label>("Date").Text));
         Saves.Save(2);
         Assert.Equal("17/05/2030 14:30", game.Get<Label>("Date").Text);
+
+        // One that is gone no longer writes the labels that stay.
+        game.Get<GameProfileUI>().DestroyNow();
+        game.Get<Label>("Date").Text = "gone";
+        Saves.Save(2);
+        Assert.Equal("gone", game.Get<Label>("Date").Text);
     }
 
     private static Dictionary<string, object> ValuesFor(TestGame game) => new()

@@ -50,6 +50,7 @@ public class TriggerTests
     [InlineData(true, "{ Mobile: IgniterStart, all: { IgniterKeyDown: A } }", "fired", "")]
     [InlineData(false, "{ Desktop: none, all: IgniterStart }", "", "")]
     [InlineData(false, "{ Mobile: { IgniterKeyDown: A } }", "fired", "")]
+    [InlineData(true, "{ mobile: IgniterStart }", "fired", "")]
     public void OnlyTheIgniterForThePlatformFires(bool mobile, string igniters, string atStart, string onKey)
     {
         string scene = $"- Trigger: {{ on: {igniters}, then: [ Mark ] }}";

@@ -89,7 +89,29 @@ public class WorldIgniterTests
             """);
         game.Run(1.5f);
         game["Dog"].Transform.Position = Vector3.Zero;
-        Assert.Equal(0.5f, game.RunUntil(() => game.TakeMarks() != ""), 0.1f);
+        game.Run(0.2f);
+        game["Dog"].Transform.Position = new Vector3(-9, 0, 0);
+        Assert.Equal(0.3f, game.RunUntil(() => game.TakeMarks() != ""), 0.1f);
+    }
+
+    [Fact]
+    public void AnEnterIgniterStoresWhateverEntersButFiresOnlyForTheObjectThatItWants()
+    {
+        using var game = LogicGame.Start("""
+            - { name: Dog, position: [-9, 0, 0], SphereCollider: , Body: { isKinematic: true } }
+            - { name: Cat, position: [9, 0, 0], SphereCollider: , Body: { isKinematic: true } }
+            - name: Zone
+              BoxCollider: { isZone: true }
+              Trigger:
+                on: { IgniterTriggerEnter: { otherCollider: /Dog, storeSelf: global Second, storeCollider: global Thing } }
+                then: [ Mark ]
+            """);
+        game["Cat"].Transform.Position = Vector3.Zero;
+        game.Step(4);
+        Assert.Equal(("", game["Cat"], game["Zone"]), (game.TakeMarks(), VariablesManager.GetGlobal("Thing"), VariablesManager.GetGlobal("Second")));
+        game["Dog"].Transform.Position = Vector3.Zero;
+        game.Step(4);
+        Assert.Equal(("fired", game["Dog"]), (game.TakeMarks(), VariablesManager.GetGlobal("Thing")));
     }
 
     [Fact]

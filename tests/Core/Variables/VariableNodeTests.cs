@@ -23,6 +23,7 @@ public class VariableNodeTests
     [InlineData("ActionVariablesAssignString: { variable: global Word, valueFrom: list last on /Words }", "Word", "two")]
     [InlineData("ActionVariablesAssignVector2: { variable: global Flat, valueFrom: player }", "Flat", "<4. 5>")]
     [InlineData("ActionVariablesAssignVector3: { variable: global Spot, valueFrom: local Home }", "Spot", "<7. 8. 9>")]
+    [InlineData("ActionVariablesAssignVector3: { variable: global Spot, value: [3, 2, 1] }", "Spot", "<3. 2. 1>")]
     [InlineData("ActionVariablesAssignGameObject: { variable: global Thing, valueFrom: player }", "Thing", "/Rider")]
     [InlineData("ActionVariablesToggleBool: global Flag", "Flag", "True")]
     [InlineData("ActionVariableSubtract: { variable: global Other, value: 5 }", "Other", "-3")]
@@ -47,6 +48,10 @@ public class VariableNodeTests
         "ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Far, listVariablesIterator: global Count }",
         "Count",
         "-1")]
+    [InlineData(
+        "ActionGetListVariablesIterator: { gameObjectContainingListVariables: /Row, listVariablesIterator: global Count }",
+        "Count",
+        "0")]
     public void AnActionWritesItsVariableAlsoWhereNumbersHaveAComma(string action, string variable, string written)
     {
         using var locale = LogicGame.WithDecimalComma();
@@ -113,6 +118,21 @@ public class VariableNodeTests
         Assert.Equal([1f, 2f, 3f], drawn.Distinct().Order());
     }
 
+    [Theory]
+    [InlineData("ActionVariableRandom: { variable: global Count, minValue: 1.25, maxValue: 1.75 }")]
+    [InlineData("ActionRandomVariableAdvanced: { result: global Count, min: 1.25, max: 1.75 }")]
+    public void RandomDecimalsFallBetweenTheirBounds(string action)
+    {
+        using var game = Run(action);
+        var drawn = Enumerable.Range(0, 50).Select(_ =>
+        {
+            game.Get<Actions>().Execute();
+            return game.Global<float>("Count");
+        }).ToList();
+        Assert.All(drawn, number => Assert.InRange(number, 1.25f, 1.75f));
+        Assert.True(drawn.Distinct().Count() > 40);
+    }
+
     [Fact]
     public void ATransitionFollowsTheGameClockAndEndsExactly()
     {
@@ -135,6 +155,8 @@ public class VariableNodeTests
             "ActionListVariableRemove: list last on /Row",
             "ActionListVariableIterator: { listVariables: /Row, pointer: 2.9 }",
             "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToPrevious }",
+            "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToPrevious }",
+            "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToNext }",
             "ActionListVariableIterator: { listVariables: /Row, operation: IteratorToVariable, variable: global Count }",
             "ActionWait",
             "ActionListVariableClear: { listVariables: /Row, clear: ClearEmpty }",
@@ -144,9 +166,27 @@ public class VariableNodeTests
         game["Tied"].Active = false;
         game.Step(3);
 
-        Assert.Equal(1, game.Global<float>("Count"));
+        Assert.Equal(1, game.Global<float>("Count"));   // 2, back twice and on once
         var left = game.Get<ListVariables>("Row").variables.Select(item => item.Get<SceneObject>());
         Assert.Equal([("Rider", false), ("Tied", true)], left.Select(each => (each.Name, each.Active)));
+    }
+
+    [Theory]
+    [InlineData("true", "True False False")]
+    [InlineData("false", "True True False")]
+    public void SwitchingOnOneObjectOfAListSwitchesTheOthersOffOnlyWhenAsked(string othersOff, string states)
+    {
+        using var game = LogicGame.Start($$"""
+            - { name: A, active: false }
+            - { name: B }
+            - { name: C, active: false }
+            - { name: Lamps, ListVariables: [ /A, /B, /C ] }
+            - Actions:
+                [ ActionLVSetGameObjectActive:
+                    { gameObjectContainingListVariables: /Lamps, indexOfGameObjectToSetActive: -3, setOtherLVGameObjectsInactive: {{othersOff}} } ]
+            """);
+        game.Get<Actions>().Execute();
+        Assert.Equal(states, string.Join(' ', new[] { "A", "B", "C" }.Select(name => game[name].Active)));
     }
 
     [Fact]
@@ -159,15 +199,17 @@ public class VariableNodeTests
         Assert.Equal([null, "Logic"], [VariablesManager.GetGlobal("Thing"), VariablesManager.GetGlobal("Word")]);
     }
 
-    [Fact]
-    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped()
+    [Theory]
+    [InlineData("actions: [ Mark: in, ActionWait: 1, Mark: out ]", 1.5f, "in@Near out@Near in@Tied")]
+    [InlineData("actions: [ Mark: in, ActionWait: 1, Mark: out ]", 9f, "in@Near out@Near in@Tied out@Tied in@Far out@Far end@Logic")]
+    [InlineData("source: Conditions, conditions: /Check", 9f, "is@Near is@Tied is@Far end@Logic")]
+    public void ALoopRunsItsListForOneObjectAfterAnotherUntilItIsStopped(string body, float stopAfter, string marks)
     {
-        using var game = Run(
-            "ActionListVariableLoop: { listVariables: /Row, actions: [ Mark: in, ActionWait: 1, Mark: out ] }", "Mark: end");
-        game.Run(1.5f);
+        using var game = Run($"ActionListVariableLoop: {{ listVariables: /Row, {body} }}", "Mark: end");
+        game.Run(stopAfter);
         game.Get<Actions>().Stop();
         game.Run(5);
-        Assert.Equal("in@Near out@Near in@Tied", game.TakeMarksWithInvokers());
+        Assert.Equal(marks, game.TakeMarksWithInvokers());
     }
 
     private static TestGame Run(params string[] actions)
@@ -177,6 +219,7 @@ public class VariableNodeTests
             - name: Logic
               LocalVariables: { Home: [7, 8, 9], Tiny: -0.00000025, Huge: 25000000 }
               Actions: [ {{string.Join(", ", actions)}} ]
+            - { name: Check, Conditions: [ { then: [ Mark: is ] } ] }
             """);
         game.Get<Actions>().ExecuteWithTarget(game["Logic"]);
         return game;
