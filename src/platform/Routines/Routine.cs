@@ -32,10 +32,16 @@ public sealed class Routine
 
     internal Action<Exception>? OnError { get; init; }
 
+    /// <summary>What ended it, if it failed.</summary>
+    public Exception? Error { get; internal set; }
+
     internal bool WaitsForEndOfFrame => awaited == Wait.EndOfFrame;
 
-    /// <summary>The routines that have yielded this one.</summary>
-    internal List<Routine>? Waiters { get; private set; }
+    /// <summary>The first routine to have yielded this one. Seldom does another yield it too, so only those need a list.</summary>
+    internal Routine? FirstWaiter { get; private set; }
+
+    /// <summary>The routines that have yielded this one after the first.</summary>
+    internal List<Routine>? OtherWaiters { get; private set; }
 
     /// <summary>A routine that stops itself runs on to its next pause.</summary>
     public void Stop()
@@ -87,7 +93,9 @@ public sealed class Routine
         (awaited, pausedInFrame) = (reason, clock.Frame);
         if (reason is Wait wait)
             dueTime = clock.Precise(wait.InRealTime) + wait.Duration;
-        else if (reason is Routine other)
-            (other.Waiters ??= []).Add(this);
+        else if (reason is Routine other && other.FirstWaiter is null)
+            other.FirstWaiter = this;
+        else if (reason is Routine another)
+            (another.OtherWaiters ??= []).Add(this);
     }
 }

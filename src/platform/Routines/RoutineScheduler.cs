@@ -3,6 +3,8 @@ namespace Tolvane.Platform.Routines;
 /// <summary>Resumes the paused routines, in the order in which they were started.</summary>
 internal sealed class RoutineScheduler(Clock clock, Log log)
 {
+    private static readonly List<Routine> Nobody = [];
+
     private readonly List<Routine> paused = [];
     private readonly List<Routine> dueAtEndOfFrame = [];
 
@@ -44,6 +46,7 @@ internal sealed class RoutineScheduler(Clock clock, Log log)
         }
         catch (Exception error)
         {
+            routine.Error = error;
             if (routine.OnError is { } handle)
                 handle(error);
             else
@@ -52,13 +55,17 @@ internal sealed class RoutineScheduler(Clock clock, Log log)
         }
 
         // Those that waited go on at once, so that a chain of routines loses no frames.
-        if (routine is { IsRunning: false, Waiters: { } waiters })
+        if (routine is { IsRunning: false, FirstWaiter: { } first })
         {
-            foreach (var waiter in waiters)
-            {
-                if (waiter.IsWaitingFor(routine))
-                    Run(waiter, onlyIfDue: false);
-            }
+            GoOn(first, routine);
+            foreach (var waiter in routine.OtherWaiters ?? Nobody)
+                GoOn(waiter, routine);
         }
+    }
+
+    private void GoOn(Routine waiter, Routine ended)
+    {
+        if (waiter.IsWaitingFor(ended))
+            Run(waiter, onlyIfDue: false);
     }
 }

@@ -133,6 +133,20 @@ public class TriggerTests
         Assert.Equal(1f, VariablesManager.GetLocal(game["Counter"], "Starts"));
     }
 
+    /// <summary>
+    /// A crowd's strolls are lists of waits and walks started over and over: each step costs its routine and its own steps,
+    /// not lists or closures besides.
+    /// </summary>
+    [Fact]
+    public void AListThatWaitsOverAndOverAllocatesLittleForEachWait()
+    {
+        using var game = LogicGame.Start("""
+            - Trigger: { on: IgniterStart, then: [ { ActionWait: 0.02 }, { ActionWait: 0.02 }, ActionRestartActions ] }
+            """);
+        game.Step(30);
+        Assert.InRange(game.BytesAllocatedBy(600) / 600, 0, 190);
+    }
+
     [Fact]
     public void FiringInstantActionsInEveryFrameAllocatesNothing()
     {
