@@ -114,7 +114,8 @@ public class DrawListTests
         for (float ridden = 0; ridden < 1; ridden += 0.05f)
         {
             // A wandering ride within 3 m of the eye, looking about, its lens easing by a percent.
-            camera.Transform.Position = eye + 2.9f * MathF.Sin(5 * ridden) * new Vector3(MathF.Sin(9 * ridden), 0.1f, MathF.Cos(9 * ridden)).Normalized;
+            var way = new Vector3(MathF.Sin(9 * ridden), 0.1f, MathF.Cos(9 * ridden)).Normalized;
+            camera.Transform.Position = eye + 2.9f * MathF.Sin(5 * ridden) * way;
             camera.Transform.EulerAngles = new Vector3(5, 70 * MathF.Sin(7 * ridden), 0);
             camera.FieldOfView = 60 * (1 + 0.01f * MathF.Sin(11 * ridden));
             list.Fill(camera.Viewpoint);
@@ -125,7 +126,8 @@ public class DrawListTests
             list.FindMovingCasters(sun);
             var moving = Names(list.ShadowCasters);
             wavering = Math.Max(wavering, moving.Count);
-            // What casts is cast at its level; what the still map holds more casts no shadow into this view.
+            // What casts in this frame is in one list or the other, at its level. The still one may hold more, which the
+            // frame leaves out only because their shadows fall outside its view.
             Assert.Empty(everyFrame.Except(kept).Except(moving));
             Assert.Empty(kept.Intersect(moving));
             var both = kept.Concat(moving).Select(name => name.Replace(" coarse", "", StringComparison.Ordinal)).ToList();
@@ -143,7 +145,8 @@ public class DrawListTests
         Assert.False(list.StillCastersHold());
 
         camera.FieldOfView = 60;
-        foreach (var change in (Action[])[() => game.Engine.Application.QualityLevel = 1, () => game["0 4"].Transform.Position += Vector3.UnitY])
+        Action[] changes = [() => game.Engine.Application.QualityLevel = 1, () => game["0 4"].Transform.Position += Vector3.UnitY];
+        foreach (var change in changes)
         {
             list.Fill(camera.Viewpoint);
             list.FindStillCasters(sun, eye, stray: 3);
