@@ -23,6 +23,12 @@ internal sealed unsafe class ShadowPass(MeshBuffers meshes, TextureCache texture
     /// </summary>
     private const float StillSlack = 4;
 
+    /// <summary>
+    /// In metres: how far ahead of the camera, and of the near map, the still things' map is drawn for. Less than the slack, so
+    /// that a camera that sways back a little keeps it.
+    /// </summary>
+    private const float StillLead = 3;
+
     private readonly ShaderProgram plain = new("depth.vert", "depth.frag");
     private readonly Lazy<ShaderProgram> cutout = new(() => new ShaderProgram("depth.vert", "depth.frag", "CUTOUT"));
     private ShadowMaps? maps;
@@ -82,9 +88,9 @@ internal sealed unsafe class ShadowPass(MeshBuffers meshes, TextureCache texture
         }
         if (corner is null)
         {
-            // Ahead of where the map and the camera are going, so that both may go twice as far before it is drawn again.
-            var eye = view.Position + Heading(view.Position - lastEye) * StillSlack;
-            var stillMiddle = middle + Heading(middle - lastNearMiddle) * StillSlack;
+            // Ahead of where the map and the camera are going, so that both may go further before it is drawn again.
+            var eye = view.Position + Heading(view.Position - lastEye) * StillLead;
+            var stillMiddle = middle + Heading(middle - lastNearMiddle) * StillLead;
             still = new SunView(stillMiddle, world.TowardSun, NearReach, size).Around(stillMiddle, maps.Still.Width);
             list.FindStillCasters(still.Viewpoint, eye, StillSlack);
             maps.Still.Bind();
