@@ -41,6 +41,13 @@ public sealed class DrawList(Engine engine)
 
         Solid.Clear();
         SeeThrough.Clear();
+        // Neither the last frame's casters nor the still ones may keep alive a scene that has gone.
+        ShadowCasters.Clear();
+        if (still?.Version != world.Renderers.StillVersion)
+        {
+            still = null;
+            wavering.Clear();
+        }
         walls.Clear(view);
         int figures = 0;
         foreach (var (renderer, bounds, distance) in candidates)
