@@ -109,6 +109,50 @@ public class PictureTests
     }
 
     [Fact]
+    public void ARiderSeesTheShadowsOfWhatStandsStillAsIfTheyWereDrawnAfresh()
+    {
+        using var view = new DrawnGame("""
+            - name: Camera
+              Camera:
+            - { name: Sun, rotation: [35, 70, 0], Light: { kind: Sun } }
+            - name: Floor
+              MeshRenderer: { model: { shapes: [ Box: { at: [0, -0.5, 0], size: [300, 1, 300], color: '#999' } ] } }
+            - each: 32
+              name: Post $index
+              position: [$(index % 2 * 7 - 4.5), 1.5, $(index / 2 * 4 - 2)]
+              MeshRenderer: { model: { shapes: [ Box: { size: [0.6, 3, 0.6] } ] } }
+            - name: Cart
+              MeshRenderer: { model: { shapes: [ Box: { size: [1, 1, 2] } ] } }
+            """);
+        var (game, camera) = (view.Game, view.Game.Get<Camera>());
+
+        // The picture with every shadow map drawn anew: new maps come with another size.
+        Picture Afresh()
+        {
+            game.Engine.Application.QualityLevel = 1;
+            view.Step();
+            game.Engine.Application.QualityLevel = 2;
+            return view.Look();
+        }
+
+        for (int step = 1; step <= 40; step++)
+        {
+            // Well past the room that the still things' map leaves on every side, swaying, with a cart alongside; and a post
+            // that stood still moves into the street, leaving no shadow behind.
+            camera.Transform.Position = new Vector3(MathF.Sin(step / 4f), 3, step * 0.6f - 5);
+            camera.Transform.EulerAngles = new Vector3(30, 25 * MathF.Sin(step / 6f), 0);
+            game["Cart"].Transform.Position = camera.Transform.Position + new Vector3(1.5f, -2.5f, 6);
+            if (step == 24) game["Post 11"].Transform.Position += new Vector3(-3, 0, 0);
+            var riding = view.Look();
+            if (step % 8 != 0) continue;
+
+            // A shadow three texels out of place shows as a few dozen pixels along its edges.
+            float differ = riding.DifferenceFrom(Afresh());
+            Assert.True(differ < 0.0002f, $"{differ:P2} of the picture differs at step {step}");
+        }
+    }
+
+    [Fact]
     public void LampsLightByColourIntensityRangeAndCone()
     {
         using var view = new DrawnGame(Yard.Replace("kind: Sun", "kind: Sun, intensity: 0") + """

@@ -95,6 +95,89 @@ public class DrawListTests
         }
     }
 
+    [Fact]
+    public void StillCastersChosenForAWhileCastAsTheyWouldInEveryFrameOfIt()
+    {
+        // Posts, crates and sheds whose shadows vanish or turn coarse at distances that the ride passes through.
+        float[] sizes = [0.15f, 0.4f, 1, 2.5f, 5];
+        using var game = Open(string.Join('\n', from x in Enumerable.Range(-4, 9) from z in Enumerable.Range(0, 9)
+            select $"- {{ name: '{x} {z}', at: [{x * 5}, 1, {z * 5}], size: {sizes[(x + 2 * z + 8) % 5]} }}"));
+        game.Step();
+        var (camera, list) = (Camera.Main!, new DrawList(game.Engine));
+        var sun = new SunView(new Vector3(0, 0, 20), new Vector3(-1, 1.3f, -0.4f).Normalized, 35, 1024).Viewpoint;
+        var eye = new Vector3(0, 1, 2);
+        list.Fill(camera.Viewpoint);
+        list.FindStillCasters(sun, eye, stray: 3);
+        var kept = Names(list.ShadowCasters);
+
+        int wavering = 0;
+        for (float ridden = 0; ridden < 1; ridden += 0.05f)
+        {
+            // A wandering ride within 3 m of the eye, looking about, its lens easing by a percent.
+            var way = new Vector3(MathF.Sin(9 * ridden), 0.1f, MathF.Cos(9 * ridden)).Normalized;
+            camera.Transform.Position = eye + 2.9f * MathF.Sin(5 * ridden) * way;
+            camera.Transform.EulerAngles = new Vector3(5, 70 * MathF.Sin(7 * ridden), 0);
+            camera.FieldOfView = 60 * (1 + 0.01f * MathF.Sin(11 * ridden));
+            list.Fill(camera.Viewpoint);
+            Assert.True(list.StillCastersHold(), $"at {camera.Transform.Position}");
+
+            list.FindShadowCasters(sun, landmarks: false);
+            var everyFrame = Names(list.ShadowCasters);
+            list.FindMovingCasters(sun);
+            var moving = Names(list.ShadowCasters);
+            wavering = Math.Max(wavering, moving.Count);
+            // What casts in this frame is in one list or the other, at its level. The still one may hold more, which the
+            // frame leaves out only because their shadows fall outside its view.
+            Assert.Empty(everyFrame.Except(kept).Except(moving));
+            Assert.Empty(kept.Intersect(moving));
+            var both = kept.Concat(moving).Select(name => name.Replace(" coarse", "", StringComparison.Ordinal)).ToList();
+            Assert.Equal(both.Distinct().Count(), both.Count);
+        }
+        Assert.InRange(wavering, 1, kept.Count / 2);
+
+        camera.Transform.Position = eye + new Vector3(0, 0, 3.1f);
+        list.Fill(camera.Viewpoint);
+        Assert.False(list.StillCastersHold());
+
+        camera.Transform.Position = eye;
+        camera.FieldOfView = 63;
+        list.Fill(camera.Viewpoint);
+        Assert.False(list.StillCastersHold());
+
+        camera.FieldOfView = 60;
+        Action[] changes = [() => game.Engine.Application.QualityLevel = 1, () => game["0 4"].Transform.Position += Vector3.UnitY];
+        foreach (var change in changes)
+        {
+            list.Fill(camera.Viewpoint);
+            list.FindStillCasters(sun, eye, stray: 3);
+            change();
+            list.Fill(camera.Viewpoint);
+            Assert.False(list.StillCastersHold());
+        }
+    }
+
+    [Fact]
+    public void ANearMapAroundAnotherMiddleIsCopiedOutOfTheStillMapTexelForTexel()
+    {
+        var towardSun = new Vector3(-1, 1.3f, -0.4f).Normalized;
+        var still = new SunView(new Vector3(40, 0, -30), towardSun, 26, 1216).Around(new Vector3(40, 0, -30), 1216);
+        Vector2 TexelOf(Vector3 point, in SunView map) => map.Texels * Vector3.Transform(point, map.WorldToMap).XY;
+
+        for (float ridden = 0; ridden < 12; ridden += 0.37f)
+        {
+            var near = still.Around(new Vector3(40 + ridden * 0.6f, 1, -30 + ridden * 0.5f), 1024);
+            var corner = still.Find(near);
+            if (ridden < 4.5f) Assert.NotNull(corner);
+            if (corner is not { } found) continue;
+            var (x, y) = found;
+            Assert.InRange(x, 0, 1216 - 1024);
+            var post = near.Middle + new Vector3(3, 2, 7);
+            Near.Equal(TexelOf(post, still) - new Vector2(x, y), TexelOf(post, near), 0.01f);
+            Assert.Equal(Vector3.Transform(post, still.WorldToMap).Z, Vector3.Transform(post, near.WorldToMap).Z, 1e-6f);
+        }
+        Assert.Null(still.Find(still.Around(new Vector3(40, 0, -22), 1024)));
+    }
+
     private static TestGame Open(string things, string more = "") => new(Things + more, ("things.yaml", things));
 
     private static DrawList Fill(TestGame game)

@@ -10,12 +10,17 @@ public sealed class DrawList(Engine engine)
     /// <summary>In metres. Near things go first so that they hide what follows, but within a band, like goes with like.</summary>
     private const float NearBand = 25, MiddleBand = 70;
 
+    /// <summary>A shadow shows less detail than its caster, so it vanishes sooner, and a figure's turns coarse sooner.</summary>
+    private const float ShadowDistanceFactor = 2.5f;
+
     private readonly RenderWorld world = engine.Rendering;
     private readonly List<Light> lamps = [];
     private readonly List<(Renderer Renderer, Bounds Bounds, float Distance)> candidates = [];
     private readonly OcclusionMap walls = new();
+    private readonly List<MeshRenderer> wavering = [];
     private Viewpoint view;
     private Quality quality;
+    private StillChoice? still;
 
     public DrawQueue Solid { get; } = new();
 
@@ -36,6 +41,13 @@ public sealed class DrawList(Engine engine)
 
         Solid.Clear();
         SeeThrough.Clear();
+        // Neither the last frame's casters nor the still ones may keep alive a scene that has gone.
+        ShadowCasters.Clear();
+        if (still?.Version != world.Renderers.StillVersion)
+        {
+            still = null;
+            wavering.Clear();
+        }
         walls.Clear(view);
         int figures = 0;
         foreach (var (renderer, bounds, distance) in candidates)
@@ -62,6 +74,71 @@ public sealed class DrawList(Engine engine)
             foreach (var member in block.Members) AddIfCasting(member, block, sun, landmarks);
         }
         foreach (var renderer in world.Renderers.Loose) AddIfCasting(renderer, null, sun, landmarks);
+        ShadowCasters.Sort();
+    }
+
+    /// <summary>
+    /// Lists the still things inside the sun's view for a map that is kept while the view strays up to <paramref name="stray"/>
+    /// metres from <paramref name="eye"/>: those whose shadow, and the level at which they cast it, would be the same from
+    /// every such place. Whether the choice still holds is <see cref="StillCastersHold"/>; the rest of the still things are
+    /// listed with what moves by <see cref="FindMovingCasters"/>.
+    /// </summary>
+    /// <remarks>
+    /// Unlike <see cref="FindShadowCasters"/>, this lists them whether or not their shadow falls into the view, which is
+    /// the same picture: the map is for the views of a while, not of one frame.
+    /// </remarks>
+    public void FindStillCasters(in Viewpoint sun, Vector3 eye, float stray)
+    {
+        // How far the lens may widen or narrow while the choice holds, as a camera's zoom eases toward its mark.
+        const float LensSlack = 1.02f;
+
+        ShadowCasters.Clear();
+        wavering.Clear();
+        still = new StillChoice(eye, stray, MathF.Abs(view.Lens.Projection.M22), LensSlack, view.Lens.IsOrthographic,
+            view.Layers, quality.Detail, world.Renderers.StillVersion);
+        foreach (var block in world.Renderers.Blocks)
+        {
+            if (!sun.Frustum.Touches(block.Bounds)) continue;
+            foreach (var member in block.Members)
+            {
+                if (!member.CastShadows || !view.Layers.Contains(member.Owner.Layer)) continue;
+                var bounds = member.Bounds;
+                if (IsGround(bounds) || !sun.Frustum.Touches(bounds)) continue;
+
+                // The nearest and the farthest that it can be seen from while the map is kept.
+                float metres = Vector3.Distance(bounds.ClosestPoint(eye), eye);
+                float nearest = view.ApparentDistance(MathF.Max(0, metres - stray)) / LensSlack / quality.Detail;
+                float farthest = view.ApparentDistance(metres + stray) * LensSlack / quality.Detail;
+                if (!member.IsDrawnAt(nearest * ShadowDistanceFactor)) continue;
+                bool coarse = member.IsCoarseAt(nearest);
+                if (!member.IsDrawnAt(farthest * ShadowDistanceFactor) || coarse != member.IsCoarseAt(farthest))
+                    wavering.Add(member);
+                else
+                    AddCaster(member, block, coarse);
+            }
+        }
+        ShadowCasters.Sort();
+    }
+
+    /// <summary>
+    /// Whether what <see cref="FindStillCasters"/> chose holds for the view that the list was last filled for: it has strayed
+    /// no further than was allowed, with the same lens, layers and detail, and no still thing has gone, moved or come.
+    /// </summary>
+    public bool StillCastersHold() => still is { } choice
+        && Vector3.Distance(view.Position, choice.Eye) <= choice.Stray
+        && (view.Lens.IsOrthographic, view.Layers, quality.Detail, world.Renderers.StillVersion)
+            == (choice.Orthographic, choice.Layers, choice.Detail, choice.Version)
+        && MathF.Abs(MathF.Log(MathF.Abs(view.Lens.Projection.M22) / choice.Zoom)) <= MathF.Log(choice.LensSlack);
+
+    /// <summary>
+    /// Lists, as <see cref="FindShadowCasters"/> does, what casts a shadow inside the sun's view and is not among what
+    /// <see cref="FindStillCasters"/> listed last: all that moves, and the still things whose shadow may change meanwhile.
+    /// </summary>
+    public void FindMovingCasters(in Viewpoint sun)
+    {
+        ShadowCasters.Clear();
+        foreach (var member in wavering) AddIfCasting(member, member.Block, sun, landmarks: false);
+        foreach (var renderer in world.Renderers.Loose) AddIfCasting(renderer, null, sun, landmarks: false);
         ShadowCasters.Sort();
     }
 
@@ -113,8 +190,6 @@ public sealed class DrawList(Engine engine)
 
     private void AddIfCasting(Renderer renderer, SceneryBlock? block, in Viewpoint sun, bool landmarks)
     {
-        // A shadow shows less detail than its caster, so it vanishes sooner, and a figure's turns coarse sooner.
-        const float DistanceFactor = 2.5f;
         const float LongestShadow = 40;
 
         if (!renderer.CastShadows || !view.Layers.Contains(renderer.Owner.Layer)) return;
@@ -123,12 +198,17 @@ public sealed class DrawList(Engine engine)
         float distance = view.ApparentDistance(bounds) / quality.Detail;
         bool wanted = landmarks
             ? renderer is MeshRenderer { IsLandmark: true }
-            : renderer.IsDrawnAt(distance * DistanceFactor) && view.Frustum.TouchesSweep(
+            : renderer.IsDrawnAt(distance * ShadowDistanceFactor) && view.Frustum.TouchesSweep(
                 bounds, sun.Rotation * Vector3.Forward * MathF.Min(LongestShadow, renderer.Radius * 8));
         if (!wanted || !sun.Frustum.Touches(bounds)) return;
 
         // Anything else casts at the level at which it is seen, or its coarse shape would blotch its fine one.
-        bool coarse = landmarks || renderer.IsCoarseAt(renderer is SkinnedRenderer ? distance * DistanceFactor : distance);
+        bool coarse = landmarks || renderer.IsCoarseAt(renderer is SkinnedRenderer ? distance * ShadowDistanceFactor : distance);
+        AddCaster(renderer, block, coarse);
+    }
+
+    private void AddCaster(Renderer renderer, SceneryBlock? block, bool coarse)
+    {
         foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
         {
             var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block);
@@ -184,4 +264,8 @@ public sealed class DrawList(Engine engine)
 
         float DistanceTo(Light lamp) => Vector3.Distance(lamp.Transform.Position, view.Position) - lamp.Range;
     }
+
+    /// <summary>What a choice of still casters was made for.</summary>
+    private readonly record struct StillChoice(
+        Vector3 Eye, float Stray, float Zoom, float LensSlack, bool Orthographic, LayerMask Layers, float Detail, int Version);
 }

@@ -15,6 +15,9 @@ public sealed class RendererSet
     /// <summary>Changes when something that casts a far shadow appears, goes or starts to move.</summary>
     public int LandmarksVersion { get; private set; }
 
+    /// <summary>Changes when a block forms or loses a member: whatever was drawn of the blocks alone is then out of date.</summary>
+    public int StillVersion { get; private set; }
+
     internal List<SceneryBlock> Blocks { get; } = [];
 
     internal List<Renderer> Loose { get; } = [];
@@ -44,6 +47,7 @@ public sealed class RendererSet
         if (renderer.Block is not { } block) return;
 
         renderer.Block = null;
+        StillVersion++;
         block.Members.Remove(renderer);
         if (block.Members.Count == 0) Blocks.Remove(block);
         Loose.Add(renderer);
@@ -68,8 +72,13 @@ public sealed class RendererSet
         newcomers.Clear();
     }
 
-    private void FormBlocks() => Blocks.AddRange(newcomers
-        .GroupBy(renderer => Vector3.Round(renderer.Bounds.Center.Flat / SceneryBlock.Size))
-        .Where(square => square.Count() >= SmallestBlock)
-        .Select(square => new SceneryBlock([.. square], ++blocksMade)));
+    private void FormBlocks()
+    {
+        int before = Blocks.Count;
+        Blocks.AddRange(newcomers
+            .GroupBy(renderer => Vector3.Round(renderer.Bounds.Center.Flat / SceneryBlock.Size))
+            .Where(square => square.Count() >= SmallestBlock)
+            .Select(square => new SceneryBlock([.. square], ++blocksMade)));
+        if (Blocks.Count > before) StillVersion++;
+    }
 }

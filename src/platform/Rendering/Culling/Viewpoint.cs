@@ -53,7 +53,8 @@ public readonly struct Viewpoint
     public Matrix4x4 WorldToClip { get; }
 
     /// <summary>From how far a 60° lens would show the nearest point of the box as large as this view does.</summary>
-    public float ApparentDistance(Bounds bounds) =>
-        (Lens.IsOrthographic ? 1 : Vector3.Distance(bounds.ClosestPoint(Position), Position))
-        * UsualZoom / MathF.Abs(Lens.Projection.M22);
+    public float ApparentDistance(Bounds bounds) => ApparentDistance(Vector3.Distance(bounds.ClosestPoint(Position), Position));
+
+    /// <summary>From how far a 60° lens would show something as large as this view does from <paramref name="metres"/>.</summary>
+    public float ApparentDistance(float metres) => (Lens.IsOrthographic ? 1 : metres) * UsualZoom / MathF.Abs(Lens.Projection.M22);
 }
