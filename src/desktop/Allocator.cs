@@ -18,11 +18,12 @@ internal sealed unsafe class Allocator
 
     /// <summary>
     /// Frames between handing back what glibc holds free. Now and then the driver compiles a shader, or a block of the town is
-    /// merged, and what that needed for a moment is left in holes that the trim threshold of <see cref="KeepFreedMemory"/> never gives back; over a ride they
-    /// add up to tens of megabytes. Handing them back takes a millisecond or two, and the rasteriser's churn then faults in
-    /// again the few megabytes that it uses.
+    /// merged, and what that needed for a moment is left in holes that the trim threshold of <see cref="KeepFreedMemory"/> never
+    /// gives back; over a ride they add up to tens of megabytes, and between trims every 300 frames a long ride rose and fell by
+    /// 14 MB. Handing them back takes a millisecond or two, and the rasteriser's churn then faults in again the few megabytes
+    /// that it uses.
     /// </summary>
-    private const int TrimInterval = 300;
+    private const int TrimInterval = 100;
 
     private static readonly delegate* unmanaged<nuint, int> Trim = (delegate* unmanaged<nuint, int>)Export("malloc_trim");
 

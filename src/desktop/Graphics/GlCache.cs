@@ -7,8 +7,11 @@ internal sealed class GlCache<TKey, TValue> : IDisposable
     where TKey : notnull
     where TValue : IDisposable
 {
-    /// <summary>About a minute: long enough that turning round, or riding round the block, uploads nothing again.</summary>
-    private const int IdleFrames = 3600;
+    /// <summary>
+    /// A minute at the frame rate that the game keeps by default: long enough that turning round, or riding round the block,
+    /// uploads nothing again, and short enough that what was seen once in a long ride is not all kept.
+    /// </summary>
+    private const int IdleFrames = 1800;
     private const int SweepInterval = 256;
 
     private readonly Dictionary<TKey, Entry> entries = [];
