@@ -86,6 +86,20 @@ public class LanguageTests(ITestOutputHelper output)
         Assert.True(covered.Count == 0, string.Join('\n', covered.Distinct()));
     }
 
+    /// <summary>What a start tells of a lost or damaged store comes with a file's number, and is in the game's language too.</summary>
+    [Theory]
+    [InlineData("Your saved progress was not found. The game goes on from the last good copy.", "nicht gefunden")]
+    [InlineData("Your saved progress was damaged and has been set aside as progress.damaged-7.db. The game begins afresh.",
+        "als progress.damaged-7.db beiseitegelegt. Das Spiel beginnt von vorn.")]
+    [InlineData("Your saved progress was damaged and has been set aside as progress.damaged-12.db. The game goes on from the "
+        + "last good copy.", "als progress.damaged-12.db beiseitegelegt. Das Spiel macht mit der letzten guten Kopie weiter.")]
+    public void TheNoticesOfARecoveredStoreAreInGerman(string notice, string german)
+    {
+        using var game = TestGame.Open("menu");
+        LocalizationManager.Instance.ChangeLanguage(Language.German);
+        Assert.Contains(german, game.Engine.Translation.Of(notice));
+    }
+
     /// <summary>Not faded out, as a notice is between its showings.</summary>
     private static bool IsSeen(Label label)
     {
