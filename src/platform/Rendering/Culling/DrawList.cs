@@ -59,7 +59,7 @@ public sealed class DrawList(Engine engine)
         foreach (var block in world.Renderers.Blocks)
         {
             if (!sun.Frustum.Touches(block.Bounds)) continue;
-            foreach (var member in block.Members) AddIfCasting(member, block, sun, landmarks);
+            foreach (var member in block.Members) AddIfCasting(member, member, sun, landmarks);
         }
         foreach (var renderer in world.Renderers.Loose) AddIfCasting(renderer, null, sun, landmarks);
         ShadowCasters.Sort();
@@ -81,16 +81,18 @@ public sealed class DrawList(Engine engine)
         foreach (var block in world.Renderers.Blocks)
         {
             if (!view.Frustum.Touches(block.Bounds)) continue;
-            foreach (var member in block.Members) Consider(member);
+            bool held = view.Frustum.Holds(block.Bounds);
+            foreach (var member in block.Members) Consider(member, held);
         }
-        foreach (var renderer in world.Renderers.Loose) Consider(renderer);
+        foreach (var renderer in world.Renderers.Loose) Consider(renderer, inView: false);
         candidates.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private void Consider(Renderer renderer)
+    /// <param name="inView">Known to lie in the view, as all of its block does.</param>
+    private void Consider(Renderer renderer, bool inView)
     {
         var bounds = renderer.Bounds;
-        if (!view.Layers.Contains(renderer.Owner.Layer) || !view.Frustum.Touches(bounds)) return;
+        if (!view.Layers.Contains(renderer.Owner.Layer) || !(inView || view.Frustum.Touches(bounds))) return;
         float distance = view.ApparentDistance(bounds);
         if (renderer.IsDrawnAt(distance / quality.Detail)) candidates.Add((renderer, bounds, distance));
     }
@@ -101,17 +103,20 @@ public sealed class DrawList(Engine engine)
 
     private void Add(Renderer renderer, Bounds bounds, float distance, bool coarse)
     {
-        var block = (renderer as MeshRenderer)?.Block;
+        var rigid = renderer as MeshRenderer;
         var (nearLamp, probe) = (IsNearLamp(bounds), ProbeAt(bounds.Center));
-        foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
+        var parts = coarse ? renderer.Slots.Coarse : renderer.Slots.Fine;
+        for (int part = 0; part < parts.Length; part++)
         {
-            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block, nearLamp, probe);
+            var (mesh, slot) = parts[part];
+            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, rigid?.Block, nearLamp, probe, PieceOf(rigid, coarse, part));
             if (item.Material.IsSeeThrough) SeeThrough.Add(item, item.Material.Decal ? 0 : FarToNear(bounds));
             else Solid.Add(item, SolidOrder(item, bounds, distance));
         }
     }
 
-    private void AddIfCasting(Renderer renderer, SceneryBlock? block, in Viewpoint sun, bool landmarks)
+    /// <param name="member">The renderer again when it is a member of a block, else null.</param>
+    private void AddIfCasting(Renderer renderer, MeshRenderer? member, in Viewpoint sun, bool landmarks)
     {
         // A shadow shows less detail than its caster, so it vanishes sooner, and a figure's turns coarse sooner.
         const float DistanceFactor = 2.5f;
@@ -129,12 +134,16 @@ public sealed class DrawList(Engine engine)
 
         // Anything else casts at the level at which it is seen, or its coarse shape would blotch its fine one.
         bool coarse = landmarks || renderer.IsCoarseAt(renderer is SkinnedRenderer ? distance * DistanceFactor : distance);
-        foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
+        var parts = coarse ? renderer.Slots.Coarse : renderer.Slots.Fine;
+        for (int part = 0; part < parts.Length; part++)
         {
-            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block);
-            if (item.Material.CastsShadow) ShadowCasters.Add(item, block is null ? 3 : coarse ? 1 : 0);
+            var (mesh, slot) = parts[part];
+            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, member?.Block, Piece: PieceOf(member, coarse, part));
+            if (item.Material.CastsShadow) ShadowCasters.Add(item, member is null ? 3 : coarse ? 1 : 0);
         }
     }
+
+    private static int PieceOf(MeshRenderer? rigid, bool coarse, int part) => rigid?.Block is null ? part : rigid.PieceOf(coarse, part);
 
     /// <summary>Band, then material, then all else that items must share to make one draw call.</summary>
     private static long SolidOrder(in DrawItem item, Bounds bounds, float distance)
