@@ -295,6 +295,27 @@ public class PictureTests
     }
 
     [Fact]
+    public void AParticleShowsAllOfItsPictureTheRightWayRound()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Spark
+              ParticleEmitter:
+                rate: 60
+                speed: 0
+                size: 4
+                lifetime: 100
+                maxParticles: 1
+                material: { texture: quarters, unlit: true, blending: Cutout }
+            """, Quarters);
+        view.Step(5);
+        Near.Equal(Red, view.LookAt(-1, 1, 0));
+        Near.Equal(Green, view.LookAt(1, 1, 0));
+        Near.Equal(Blue, view.LookAt(-1, -1, 0));
+        Near.Equal(Color.Black, view.LookAt(1, -1, 0));
+        Near.Equal(Color.Black, view.LookAt(2.5f, 0, 0));
+    }
+
+    [Fact]
     public void RainFallsAndDarkensTheRoad()
     {
         using var view = new DrawnGame("street-corner-rain");
