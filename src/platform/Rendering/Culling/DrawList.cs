@@ -109,7 +109,8 @@ public sealed class DrawList(Engine engine)
         for (int part = 0; part < parts.Length; part++)
         {
             var (mesh, slot) = parts[part];
-            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, rigid?.Block, nearLamp, probe, PieceOf(rigid, coarse, part));
+            var material = renderer.GetMaterial(slot);
+            var item = new DrawItem(renderer, mesh, material, coarse, rigid?.Block, nearLamp, probe, PieceOf(rigid, coarse, part));
             if (item.Material.IsSeeThrough) SeeThrough.Add(item, item.Material.Decal ? 0 : FarToNear(bounds));
             else Solid.Add(item, SolidOrder(item, bounds, distance));
         }
@@ -138,12 +139,14 @@ public sealed class DrawList(Engine engine)
         for (int part = 0; part < parts.Length; part++)
         {
             var (mesh, slot) = parts[part];
-            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, member?.Block, Piece: PieceOf(member, coarse, part));
+            var material = renderer.GetMaterial(slot);
+            var item = new DrawItem(renderer, mesh, material, coarse, member?.Block, Piece: PieceOf(member, coarse, part));
             if (item.Material.CastsShadow) ShadowCasters.Add(item, member is null ? 3 : coarse ? 1 : 0);
         }
     }
 
-    private static int PieceOf(MeshRenderer? rigid, bool coarse, int part) => rigid?.Block is null ? part : rigid.PieceOf(coarse, part);
+    private static int PieceOf(MeshRenderer? rigid, bool coarse, int part) =>
+        rigid?.Block is null ? part : rigid.PieceOf(coarse, part);
 
     /// <summary>Band, then material, then all else that items must share to make one draw call.</summary>
     private static long SolidOrder(in DrawItem item, Bounds bounds, float distance)
