@@ -9,22 +9,25 @@ namespace Tolvane.Desktop.Drawing;
 
 /// <summary>
 /// A block's meshes at one level, merged in the world's space. Each keeps its own run of indices, so that one call draws
-/// just those that survived culling.
+/// just those that survived culling. A piece is found by its number, with no look-up.
 /// </summary>
 internal sealed class BlockBuffer : IDisposable
 {
     private readonly VertexBuffer<Vertex> buffer = MeshBuffers.NewBuffer();
-    private readonly Dictionary<(Renderer Renderer, Mesh Mesh, bool Patterned), int> firstIndices = [];
+
+    /// <summary>By piece number: what the buffer holds of it, if anything.</summary>
+    private readonly Held[] held;
     private readonly nint[] byteOffsets;
     private readonly int[] counts;
 
     public BlockBuffer(SceneryBlock block, bool coarse)
     {
         var pieces = block.Pieces(coarse).ToList();
+        held = new Held[coarse ? block.CoarsePieceCount : block.FinePieceCount];
         var vertices = ArrayPool<Vertex>.Shared.Rent(pieces.Sum(piece => piece.Mesh.VertexCount));
         int[] indices = ArrayPool<int>.Shared.Rent(pieces.Sum(piece => piece.Mesh.Indices.Length));
         int vertexCount = 0, indexCount = 0;
-        foreach (var (renderer, mesh, material) in pieces)
+        foreach (var (renderer, mesh, material, piece) in pieces)
         {
             bool patterned = material.Pattern != Pattern.None;
             var own = vertices.AsSpan(vertexCount, mesh.VertexCount);
@@ -35,7 +38,7 @@ internal sealed class BlockBuffer : IDisposable
             for (int i = 0; i < ownIndices.Length; i++) ownIndices[i] = vertexCount + mesh.Indices[i];
             if (renderer.Transform.LocalToWorld.GetDeterminant() < 0) ownIndices.Reverse();
 
-            firstIndices[(renderer, mesh, patterned)] = indexCount;
+            held[piece] = new Held(mesh, patterned, indexCount);
             vertexCount += mesh.VertexCount;
             indexCount += mesh.Indices.Length;
         }
@@ -50,15 +53,21 @@ internal sealed class BlockBuffer : IDisposable
     /// <summary>Draws nothing, and gives false, when one of the items is not in the buffer.</summary>
     public bool TryDraw(ReadOnlySpan<DrawItem> items)
     {
+        int indexSize = buffer.IndexSize;
         for (int i = 0; i < items.Length; i++)
         {
-            var key = (items[i].Renderer, items[i].Mesh, items[i].Material.Pattern != Pattern.None);
-            if (!firstIndices.TryGetValue(key, out int first)) return false;
-            (byteOffsets[i], counts[i]) = (first * buffer.IndexSize, items[i].Mesh.Indices.Length);
+            ref readonly var item = ref items[i];
+            if ((uint)item.Piece >= (uint)held.Length) return false;
+            ref readonly var piece = ref held[item.Piece];
+            if (piece.Mesh != item.Mesh || piece.Patterned != (item.Material.Pattern != Pattern.None)) return false;
+            (byteOffsets[i], counts[i]) = (piece.FirstIndex * (nint)indexSize, item.Mesh.Indices.Length);
         }
         buffer.DrawIndexed(byteOffsets.AsSpan(0, items.Length), counts.AsSpan(0, items.Length));
         return true;
     }
 
     public void Dispose() => buffer.Dispose();
+
+    /// <param name="Patterned">Patterns are laid out by the object's scale, which the vertices then carry.</param>
+    private readonly record struct Held(Mesh? Mesh, bool Patterned, int FirstIndex);
 }

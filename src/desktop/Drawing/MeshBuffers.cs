@@ -8,8 +8,8 @@ namespace Tolvane.Desktop.Drawing;
 /// <summary>The geometry of draw items on the GL side: shared meshes, posed figures and merged blocks.</summary>
 internal sealed class MeshBuffers : IDisposable
 {
-    private readonly GlCache<(Mesh Mesh, Renderer? Owner, bool Patterned), MeshBuffer> meshes = new();
-    private readonly GlCache<(SceneryBlock Block, bool Coarse), BlockBuffer> blocks = new();
+    private readonly GlCache<MeshKey, MeshBuffer> meshes = new();
+    private readonly GlCache<SceneryBlock, BlockBuffer> fineBlocks = new(), coarseBlocks = new();
     private long frame;
 
     public static VertexBuffer<Vertex> NewBuffer() => new(new(3), new(3), new(4, IsBytes: true), new(2));
@@ -28,10 +28,10 @@ internal sealed class MeshBuffers : IDisposable
             return;
         }
 
-        var key = (first.Block, first.IsCoarse);
+        var blocks = first.IsCoarse ? coarseBlocks : fineBlocks;
         // A member is missing only when it has been given a material with a pattern in place of one without, or the reverse.
-        if (!blocks.TryGet(key, out var merged) || !merged.TryDraw(run))
-            blocks.Put(key, new BlockBuffer(first.Block, first.IsCoarse)).TryDraw(run);
+        if (!blocks.TryGet(first.Block, out var merged) || !merged.TryDraw(run))
+            blocks.Put(first.Block, new BlockBuffer(first.Block, first.IsCoarse)).TryDraw(run);
     }
 
     /// <inheritdoc cref="GlCache{TKey, TValue}.EndFrame"/>
@@ -39,23 +39,28 @@ internal sealed class MeshBuffers : IDisposable
     {
         frame++;
         meshes.EndFrame(trim);
-        blocks.EndFrame(trim);
+        fineBlocks.EndFrame(trim);
+        coarseBlocks.EndFrame(trim);
     }
 
     public void Dispose()
     {
         meshes.Dispose();
-        blocks.Dispose();
+        fineBlocks.Dispose();
+        coarseBlocks.Dispose();
     }
 
     private MeshBuffer BufferOf(in DrawItem item)
     {
         var figure = item.Renderer as SkinnedRenderer;
         bool patterned = item.Material.Pattern != Pattern.None;
-        var key = (item.Mesh, figure is not null || patterned ? item.Renderer : null, patterned);
+        var key = new MeshKey(item.Mesh, figure is not null || patterned ? item.Renderer : null, patterned);
         if (!meshes.TryGet(key, out var buffer))
             buffer = meshes.Put(key, new MeshBuffer(item.Mesh, patterned ? item.Renderer.Transform.WorldScale : null, figure));
         buffer.Pose(frame);
         return buffer;
     }
+
+    /// <param name="Owner">For a figure, posed on its own, or a patterned mesh, whose vertices carry the object's scale.</param>
+    private readonly record struct MeshKey(Mesh Mesh, Renderer? Owner, bool Patterned);
 }

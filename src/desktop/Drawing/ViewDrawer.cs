@@ -120,8 +120,8 @@ internal sealed unsafe class ViewDrawer : IDisposable
     }
 
     private static bool CanShareCall(in DrawItem a, in DrawItem b) =>
-        a.Block is not null && a.Block == b.Block
-        && (a.IsCoarse, a.Material, a.IsNearLamp, a.Probe) == (b.IsCoarse, b.Material, b.IsNearLamp, b.Probe);
+        a.Block is not null && a.Block == b.Block && a.IsCoarse == b.IsCoarse && a.Material == b.Material
+        && a.IsNearLamp == b.IsNearLamp && a.Probe == b.Probe;
 
     /// <summary>After all that is solid, so that only the sky which shows is shaded.</summary>
     private void DrawSky()

@@ -23,6 +23,9 @@ public sealed class MeshRenderer : Renderer
     /// <summary>The block that it is merged into, if any.</summary>
     public SceneryBlock? Block { get; internal set; }
 
+    /// <summary>The numbers of its first fine and first coarse mesh among its block's pieces.</summary>
+    internal (int Fine, int Coarse) FirstPieces { get; set; }
+
     /// <summary>It has stood in one place since the first frame in which it was enabled.</summary>
     internal bool IsStill { get; set; }
 
@@ -37,6 +40,9 @@ public sealed class MeshRenderer : Renderer
             return radius;
         }
     }
+
+    /// <summary>The number among its block's pieces of one of its meshes at a level.</summary>
+    internal int PieceOf(bool coarse, int part) => (coarse ? FirstPieces.Coarse : FirstPieces.Fine) + part;
 
     protected override void OnWake() => Transform.Moved += Disturb;
 

@@ -201,6 +201,36 @@ public class PictureTests
     }
 
     [Fact]
+    public void EachMemberOfABlockIsDrawnWithItsOwnMeshesWhenOthersHaveLeftIt()
+    {
+        // Two meshes a tile, a colour each: a mix-up of pieces shows as the wrong colour in the wrong place.
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Tile $index
+              each: ['#f00', '#0f0', '#00f', '#ff0', '#0ff']
+              position: [$(index - 2), 0, 0]
+              MeshRenderer:
+                model:
+                  shapes:
+                    - Panel: { at: [0, 0.25, 0], size: [0.8, 0.4], turn: [0, 180, 0], color: '$item', material: materials/unlit }
+                    - Panel: { at: [0, -0.25, 0], size: [0.8, 0.4], turn: [0, 180, 0], color: '#fff', material: materials/glow }
+            """);
+        Color[] colours = [Red, Green, Blue, new(1, 1, 0), new(0, 1, 1)];
+        Assert.All([0, 1, 2, 3, 4], index => Near.Equal(colours[index], view.LookAt(index - 2, 0.25f, 0)));
+        Assert.NotNull(view.Game.Get<MeshRenderer>("Tile 3").Block);
+
+        // The block is built again, without the first two tiles, once a pattern calls for the object's scale.
+        view.Game["Tile 0"].Active = false;
+        view.Game["Tile 1"].Transform.Position += Vector3.Up;
+        view.Game.Get<Renderer>("Tile 3").SetMaterial(1, new Material { Unlit = true, Pattern = Pattern.Mottled, PatternColor = Red });
+        Assert.NotNull(view.Game.Get<MeshRenderer>("Tile 2").Block);
+        Near.Equal(Color.Black, view.LookAt(-2, 0.25f, 0));
+        Near.Equal(Green, view.LookAt(-1, 1.25f, 0));
+        Assert.All([2, 3, 4], index => Near.Equal(colours[index], view.LookAt(index - 2, 0.25f, 0)));
+        Assert.True(view.LookAt(1, -0.25f, 0).G < 0.9f);
+        Assert.All([2, 4], index => Assert.True(view.LookAt(index - 2, -0.25f, 0).G > 0.9f));
+    }
+
+    [Fact]
     public void ABlockOfMoreVerticesThanSixteenBitIndicesNameIsDrawnWhole()
     {
         using var view = new DrawnGame(FlatCamera + """
@@ -306,6 +336,27 @@ public class PictureTests
         Near.Equal(Green, picture[80, 90]);
         Near.Equal(Blue, picture[170, 90]);
         Near.Equal(new Color(1, 0, 1), picture[240, 90]);
+    }
+
+    [Fact]
+    public void AParticleShowsAllOfItsPictureTheRightWayRound()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Spark
+              ParticleEmitter:
+                rate: 60
+                speed: 0
+                size: 4
+                lifetime: 100
+                maxParticles: 1
+                material: { texture: quarters, unlit: true, blending: Cutout }
+            """, Quarters);
+        view.Step(5);
+        Near.Equal(Red, view.LookAt(-1, 1, 0));
+        Near.Equal(Green, view.LookAt(1, 1, 0));
+        Near.Equal(Blue, view.LookAt(-1, -1, 0));
+        Near.Equal(Color.Black, view.LookAt(1, -1, 0));
+        Near.Equal(Color.Black, view.LookAt(2.5f, 0, 0));
     }
 
     [Fact]

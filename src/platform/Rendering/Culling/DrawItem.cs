@@ -6,6 +6,10 @@ namespace Tolvane.Platform.Rendering.Culling;
 /// <param name="Block">The block that holds the mesh merged, if one does.</param>
 /// <param name="IsNearLamp">Whether a lamp of the draw list reaches it.</param>
 /// <param name="Probe">The probe that it reflects, if it is inside one.</param>
+/// <param name="Piece">
+/// Where the mesh lies among the block's meshes at its level (<see cref="SceneryBlock.Pieces"/>), so that drawing it needs no
+/// look-up; for a renderer on its own, where it lies among the renderer's meshes at that level.
+/// </param>
 public readonly record struct DrawItem(
     Renderer Renderer,
     Mesh Mesh,
@@ -13,4 +17,5 @@ public readonly record struct DrawItem(
     bool IsCoarse,
     SceneryBlock? Block,
     bool IsNearLamp = false,
-    ReflectionProbe? Probe = null);
+    ReflectionProbe? Probe = null,
+    int Piece = 0);

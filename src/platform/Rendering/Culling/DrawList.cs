@@ -71,7 +71,7 @@ public sealed class DrawList(Engine engine)
         foreach (var block in world.Renderers.Blocks)
         {
             if (!sun.Frustum.Touches(block.Bounds)) continue;
-            foreach (var member in block.Members) AddIfCasting(member, block, sun, landmarks);
+            foreach (var member in block.Members) AddIfCasting(member, member, sun, landmarks);
         }
         foreach (var renderer in world.Renderers.Loose) AddIfCasting(renderer, null, sun, landmarks);
         ShadowCasters.Sort();
@@ -114,7 +114,7 @@ public sealed class DrawList(Engine engine)
                 if (!member.IsDrawnAt(farthest * ShadowDistanceFactor) || coarse != member.IsCoarseAt(farthest))
                     wavering.Add(member);
                 else
-                    AddCaster(member, block, coarse);
+                    AddCaster(member, member, coarse);
             }
         }
         ShadowCasters.Sort();
@@ -137,7 +137,7 @@ public sealed class DrawList(Engine engine)
     public void FindMovingCasters(in Viewpoint sun)
     {
         ShadowCasters.Clear();
-        foreach (var member in wavering) AddIfCasting(member, member.Block, sun, landmarks: false);
+        foreach (var member in wavering) AddIfCasting(member, member, sun, landmarks: false);
         foreach (var renderer in world.Renderers.Loose) AddIfCasting(renderer, null, sun, landmarks: false);
         ShadowCasters.Sort();
     }
@@ -158,16 +158,18 @@ public sealed class DrawList(Engine engine)
         foreach (var block in world.Renderers.Blocks)
         {
             if (!view.Frustum.Touches(block.Bounds)) continue;
-            foreach (var member in block.Members) Consider(member);
+            bool held = view.Frustum.Holds(block.Bounds);
+            foreach (var member in block.Members) Consider(member, held);
         }
-        foreach (var renderer in world.Renderers.Loose) Consider(renderer);
+        foreach (var renderer in world.Renderers.Loose) Consider(renderer, inView: false);
         candidates.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
     }
 
-    private void Consider(Renderer renderer)
+    /// <param name="inView">Known to lie in the view, as all of its block does.</param>
+    private void Consider(Renderer renderer, bool inView)
     {
         var bounds = renderer.Bounds;
-        if (!view.Layers.Contains(renderer.Owner.Layer) || !view.Frustum.Touches(bounds)) return;
+        if (!view.Layers.Contains(renderer.Owner.Layer) || !(inView || view.Frustum.Touches(bounds))) return;
         float distance = view.ApparentDistance(bounds);
         if (renderer.IsDrawnAt(distance / quality.Detail)) candidates.Add((renderer, bounds, distance));
     }
@@ -178,17 +180,21 @@ public sealed class DrawList(Engine engine)
 
     private void Add(Renderer renderer, Bounds bounds, float distance, bool coarse)
     {
-        var block = (renderer as MeshRenderer)?.Block;
+        var rigid = renderer as MeshRenderer;
         var (nearLamp, probe) = (IsNearLamp(bounds), ProbeAt(bounds.Center));
-        foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
+        var parts = coarse ? renderer.Slots.Coarse : renderer.Slots.Fine;
+        for (int part = 0; part < parts.Length; part++)
         {
-            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block, nearLamp, probe);
+            var (mesh, slot) = parts[part];
+            var material = renderer.GetMaterial(slot);
+            var item = new DrawItem(renderer, mesh, material, coarse, rigid?.Block, nearLamp, probe, PieceOf(rigid, coarse, part));
             if (item.Material.IsSeeThrough) SeeThrough.Add(item, item.Material.Decal ? 0 : FarToNear(bounds));
             else Solid.Add(item, SolidOrder(item, bounds, distance));
         }
     }
 
-    private void AddIfCasting(Renderer renderer, SceneryBlock? block, in Viewpoint sun, bool landmarks)
+    /// <param name="member">The renderer again when it is a member of a block, else null.</param>
+    private void AddIfCasting(Renderer renderer, MeshRenderer? member, in Viewpoint sun, bool landmarks)
     {
         const float LongestShadow = 40;
 
@@ -204,17 +210,24 @@ public sealed class DrawList(Engine engine)
 
         // Anything else casts at the level at which it is seen, or its coarse shape would blotch its fine one.
         bool coarse = landmarks || renderer.IsCoarseAt(renderer is SkinnedRenderer ? distance * ShadowDistanceFactor : distance);
-        AddCaster(renderer, block, coarse);
+        AddCaster(renderer, member, coarse);
     }
 
-    private void AddCaster(Renderer renderer, SceneryBlock? block, bool coarse)
+    /// <param name="member">The renderer again when it is a member of a block, else null.</param>
+    private void AddCaster(Renderer renderer, MeshRenderer? member, bool coarse)
     {
-        foreach (var (mesh, slot) in coarse ? renderer.Slots.Coarse : renderer.Slots.Fine)
+        var parts = coarse ? renderer.Slots.Coarse : renderer.Slots.Fine;
+        for (int part = 0; part < parts.Length; part++)
         {
-            var item = new DrawItem(renderer, mesh, renderer.GetMaterial(slot), coarse, block);
-            if (item.Material.CastsShadow) ShadowCasters.Add(item, block is null ? 3 : coarse ? 1 : 0);
+            var (mesh, slot) = parts[part];
+            var material = renderer.GetMaterial(slot);
+            var item = new DrawItem(renderer, mesh, material, coarse, member?.Block, Piece: PieceOf(member, coarse, part));
+            if (item.Material.CastsShadow) ShadowCasters.Add(item, member is null ? 3 : coarse ? 1 : 0);
         }
     }
+
+    private static int PieceOf(MeshRenderer? rigid, bool coarse, int part) =>
+        rigid?.Block is null ? part : rigid.PieceOf(coarse, part);
 
     /// <summary>Band, then material, then all else that items must share to make one draw call.</summary>
     private static long SolidOrder(in DrawItem item, Bounds bounds, float distance)

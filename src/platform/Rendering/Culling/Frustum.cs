@@ -31,6 +31,18 @@ public readonly struct Frustum
         return true;
     }
 
+    /// <summary>Whether the box lies wholly inside, so that nothing in it needs testing again.</summary>
+    public bool Holds(Bounds bounds)
+    {
+        Vector3 center = bounds.Center, half = bounds.Size / 2;
+        foreach (var plane in planes)
+        {
+            var inward = plane.AsVector3();
+            if (Vector3.Dot(center, inward) + plane.W < Vector3.Dot(half, Vector3.Abs(inward))) return false;
+        }
+        return true;
+    }
+
     [InlineArray(6)]
     private struct Planes
     {

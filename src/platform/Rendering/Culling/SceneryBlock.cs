@@ -15,7 +15,12 @@ public sealed class SceneryBlock
     {
         (Members, Number) = (members, number);
         Bounds = members.Aggregate(Bounds.Empty, (all, member) => all.Including(member.Bounds));
-        members.ForEach(member => member.Block = this);
+        foreach (var member in members)
+        {
+            (member.Block, member.FirstPieces) = (this, (FinePieceCount, CoarsePieceCount));
+            FinePieceCount += member.Slots.Fine.Length;
+            CoarsePieceCount += member.Slots.Coarse.Length;
+        }
     }
 
     public Bounds Bounds { get; }
@@ -28,9 +33,19 @@ public sealed class SceneryBlock
     /// <summary>Whether a member may have been visible in the last frame.</summary>
     internal bool WasInView { get; set; } = true;
 
-    /// <summary>Every mesh of the members at one level.</summary>
-    public IEnumerable<(MeshRenderer Renderer, Mesh Mesh, Material Material)> Pieces(bool coarse) =>
+    /// <summary>
+    /// How many meshes the members had at each level when the block was formed. Pieces are numbered from 0 up to these, and
+    /// keep their numbers when a member leaves: its numbers are then not used again.
+    /// </summary>
+    public int FinePieceCount { get; }
+
+    /// <inheritdoc cref="FinePieceCount"/>
+    public int CoarsePieceCount { get; }
+
+    /// <summary>Every mesh of the members at one level, with its number.</summary>
+    public IEnumerable<(MeshRenderer Renderer, Mesh Mesh, Material Material, int Piece)> Pieces(bool coarse) =>
         from member in Members
-        from part in coarse ? member.Slots.Coarse : member.Slots.Fine
-        select (member, part.Mesh, member.GetMaterial(part.Slot));
+        let parts = coarse ? member.Slots.Coarse : member.Slots.Fine
+        from part in parts.Select((part, index) => (part.Mesh, part.Slot, Index: index))
+        select (member, part.Mesh, member.GetMaterial(part.Slot), member.PieceOf(coarse, part.Index));
 }

@@ -13,13 +13,14 @@ internal sealed class VisibilityWatch
         views.Clear();
         foreach (var camera in cameras) views.Add(camera.Viewpoint);
 
-        foreach (var renderer in renderers.Loose) Check(renderer);
+        foreach (var renderer in renderers.Loose) Check(renderer, default);
         foreach (var block in renderers.Blocks)
         {
             bool inView = IsInView(block.Bounds, LayerMask.All);
             if (inView || block.WasInView)
             {
-                foreach (var member in block.Members) Check(member);
+                var holding = ViewsHolding(block.Bounds);
+                foreach (var member in block.Members) Check(member, holding);
             }
             block.WasInView = inView;
         }
@@ -32,9 +33,21 @@ internal sealed class VisibilityWatch
         changed.Clear();
     }
 
-    private void Check(Renderer renderer)
+    /// <param name="holding">The layers of the views that hold all of the renderer's block: it is in those without a test.</param>
+    private void Check(Renderer renderer, LayerMask holding)
     {
-        if (IsInView(renderer.Bounds, 1 << renderer.Owner.Layer) != renderer.IsVisible) changed.Add(renderer);
+        int layer = renderer.Owner.Layer;
+        if ((holding.Contains(layer) || IsInView(renderer.Bounds, 1 << layer)) != renderer.IsVisible) changed.Add(renderer);
+    }
+
+    private LayerMask ViewsHolding(Bounds bounds)
+    {
+        int layers = 0;
+        foreach (ref var view in CollectionsMarshal.AsSpan(views))
+        {
+            if (view.Frustum.Holds(bounds)) layers |= view.Layers.Bits;
+        }
+        return layers;
     }
 
     private bool IsInView(Bounds bounds, LayerMask layers)
