@@ -4,6 +4,7 @@ using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface;
 using Tolvane.Platform.Interface.Widgets;
 using Tolvane.Platform.Rendering;
+using Tolvane.Platform.Scenes;
 using static Tolvane.Tests.Inventory.Shop;
 
 namespace Tolvane.Tests.Inventory;
@@ -44,6 +45,23 @@ public class DraggingTests
         game.Click("Slot head");
         Assert.Equal(("+cap -cap", false), (game.TakeMarks(), game.Tile("cap").equipped!.Active));
         Assert.Equal((null, slot.onUnequipped), (slot.equipmentImage.OverrideSprite, slot.frameImage.Sprite));
+    }
+
+    [Fact]
+    public void ASlotInASceneWithAPlayerOfItsOwnShowsWhatThatPlayerWears()
+    {
+        // The slot comes first in the scene, so it is switched on while the player who wears a cap still has the part.
+        using var game = Start(Player, "", ("scenes/garage.yaml", """
+            - use: ui/screen
+              children: [ { use: inventory/slot, with: { part: head } } ]
+            - { name: Stranger, HookPlayer: , PlayerEquipment: }
+            """));
+        Give(Cap);
+        Assert.True(Bag.Equip(game["Player"], Cap, 1));
+        game.Engine.Scenes.Load("garage", LoadMode.Additive);
+        game.Step(2);
+        var slot = game.Get<EquipSlotUI>("Slot head");
+        Assert.Equal((null, slot.onUnequipped), (slot.equipmentImage!.OverrideSprite, slot.frameImage!.Sprite));
     }
 
     [Fact]

@@ -143,6 +143,25 @@ public class StatsTests
     }
 
     [Fact]
+    public void StatsThatLeaveHandInTheirValuesAndACopyGoneBeforeItsStartLeavesThemAlone()
+    {
+        using var game = StatsGame.Start();
+        game.Hero().SetStatBase("might", 8);
+
+        // The first copy of the scene goes before it starts, the second gets what the first Hero left.
+        game.Engine.Scenes.Load("test");
+        game.Engine.Scenes.Load("test");
+        game.Step(3);
+        Assert.Equal(8, game.Hero().GetStat("might"));
+
+        game.Hero().SetStatBase("might", 9);
+        game.Hero().Owner.DestroyNow();
+        SaveLoadManager.Instance.Save(1);
+        var saved = System.Text.Json.Nodes.JsonNode.Parse(game.Store.GetString("gamedata:01:stats:hero"))!["stats"]![0]!;
+        Assert.Equal(9f, (float)saved["baseValue"]!);
+    }
+
+    [Fact]
     public void UnknownNamesAndAnAttributeWithoutAStatAreLoggedAndReadAsZero()
     {
         using var game = StatsGame.Start("", ("t/life.yaml", "asset: AttrAsset"));

@@ -14,11 +14,18 @@ public class StatsWidgetTests
               Label:
               StatUI: { stat: t/might, icon: ., color: ., imageFill: ., value: ., title: Title }
               children: { name: Title, Label: }
+            - { name: Asleep, active: false, Stats: { saveStats: false, statsOverrides: { statUniqueID: t/might, overrideValue: true, baseValue: 2 } } }
+            - { name: Far, Label: , StatUI: { stat: t/might, target: /Asleep, value: . } }
+            - { name: None, Label: , StatUI: { stat: t/might, target: /Rock, value: . } }
             """);
         var image = game.Get<Image>("Widget");
         Assert.Equal(("7", "Might", "dot"), (game.Get<Label>("Widget").Text, game.Get<Label>("Title").Text, image.ShownSprite?.AssetName));
         game.Hero().SetStatBase("might", 0.25f);
         Assert.Equal((0.25f, new Color(1, 0, 0, 1)), (image.FillAmount, image.Color));
+
+        // Stats on an object that is switched off are shown too; a target without stats shows nothing, and goes quietly.
+        Assert.Equal(("2", ""), (game.Get<Label>("Far").Text, game.Get<Label>("None").Text));
+        game.Get<StatUI>("None").DestroyNow();
 
         // A widget that is gone stops following, though its label stays.
         game.Get<StatUI>("Widget").DestroyNow();

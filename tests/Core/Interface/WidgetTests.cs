@@ -1,3 +1,4 @@
+using Tolvane.Core.Interface;
 using Tolvane.Core.Variables;
 using Tolvane.Platform.Input;
 using Tolvane.Platform.Interface.Widgets;
@@ -23,6 +24,21 @@ public class WidgetTests
         VariablesManager.SetLocal(game["Hero"], "Lives", 4);
         VariablesManager.ListPush(game["Hero"], 0, 5);
         game.Expect($"Sign.TextVariable.Text = {after}");
+    }
+
+    [Theory]
+    [InlineData("{ format: 'Buy {0} for {1}? You have {2}.', values: [ 'global Other', 12345.6, global Other ] }",
+        "Buy global Other for 12,346? You have 2.", "Buy global Other for 12.346? You have 7.")]
+    [InlineData("{ format: '{0} and {1}', values: [ global Other ] }", "{0} and {1}", "{0} and {1}")]
+    public void AFormattedTextGroupsItsNumbersInTheGamesLanguageAndFollowsItsVariables(string fields, string before, string after)
+    {
+        using var game = LogicGame.Start($"- {{ name: Sign, FormattedText: {fields} }}");
+        var sign = game.Get<FormattedText>("Sign");
+        Assert.Equal(before, sign.Text);
+        VariablesManager.SetGlobal("Other", 7);
+        game.Engine.Application.Culture = System.Globalization.CultureInfo.GetCultureInfo("de-DE");
+        game.Step();
+        Assert.Equal(after, sign.Text);
     }
 
     [Fact]

@@ -95,14 +95,18 @@ public class TimedActionTests
     }
 
     [Theory]
-    [InlineData("true", "")]
-    [InlineData("false", "done")]
-    public void AProbeRendersAgainAndMayBeWaitedFor(string wait, string marksAtOnce)
+    [InlineData("true", "", false)]
+    [InlineData("false", "done", false)]
+    [InlineData("true", "", true)]      // the probe goes before its picture is done
+    public void AProbeRendersAgainAndMayBeWaitedFor(string wait, string marksAtOnce, bool probeGoes)
     {
         using var game = Stage.Play($"ActionReflectionProbes: {{ reflectionProbe: /Eye, waitTillComplete: {wait} }}", Things);
         Assert.Equal(marksAtOnce, game.TakeMarks());
+        if (probeGoes)
+            game["Eye"].DestroyNow();
         game.Step(3);
-        game.Expect("Eye.ReflectionProbe.LatestRender = 2; Logic.IActionsList.isExecuting = False");
+        const string Ended = "Logic.IActionsList.isExecuting = False";
+        game.Expect(probeGoes ? Ended : "Eye.ReflectionProbe.LatestRender = 2; " + Ended);
     }
 
     [Fact]

@@ -191,6 +191,26 @@ public class SaveTests
     }
 
     [Fact]
+    public void WhatSceneLogicDestroysWhileALoadBringsItsSceneBackStaysGone()
+    {
+        using var game = LogicGame.Start("", Scenes);
+        Enter(game, "yard");
+        Enter(game, "extra", LoadMode.Additive);
+        Saves.Save(1);
+        Load(game, 1);
+
+        // The yard is back, and the extra scene is yet to come.
+        Saves.Load(1);
+        game.Step();
+        Assert.True(SaveLoadManager.IsLoading);
+        game["Coin"].DestroyNow();
+        game.RunUntil(() => !SaveLoadManager.IsLoading);
+        Enter(game, "extra");
+        Enter(game, "yard");
+        Assert.Equal("on gone on", States(game));
+    }
+
+    [Fact]
     public void ALoadTellsOfTheVariablesThatItChanges()
     {
         using var game = LogicGame.Start("""

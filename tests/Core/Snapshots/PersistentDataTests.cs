@@ -90,6 +90,15 @@ public class PersistentDataTests
         game.Step(3);
         Assert.Equal("kept gone none", game.TakeMarks());
 
+        // A stored null is a snapshot of nothing, and a delete reports true whether or not there was one.
+        var keep = game.Get<PersistentData>("Keep");
+        game.Store.SetString("keep", "null");
+        Set(game, ("A", 5));
+        keep.Load();
+        Assert.Equal([5f], Get(game, "A"));
+        Assert.Empty(PersistentData.variablesData);
+        Assert.Equal((true, true, false), (keep.Delete(), keep.Delete(), keep.Exists()));
+
         game.Engine.Scenes.Load("empty");
         game.Step();
         Assert.NotNull(game["Keep"]);

@@ -122,6 +122,17 @@ public class VariableTests
     }
 
     [Fact]
+    public void AListStartsFromItsAuthoredItemsWhateverWasWrittenToItBefore()
+    {
+        using var game = LogicGame.Start("- { name: Later, active: false, ListVariables: { type: Number, items: [1, 2] } }");
+        ListPush(game["Later"], 0, 5);
+        Assert.Equal(3, game.Get<ListVariables>("Later").variables.Count);
+        game["Later"].Active = true;
+        game.Step();
+        Assert.Equal([1f, 2f], game.Get<ListVariables>("Later").variables.Select(item => item.Get<float>()));
+    }
+
+    [Fact]
     public void AResetQuietlyRestoresEveryKindEvenOnAnObjectThatNeverWoke()
     {
         using var game = LogicGame.Start("""
