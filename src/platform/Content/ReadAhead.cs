@@ -11,15 +11,11 @@ public sealed class ReadAhead : IDisposable
     private readonly Task[] readers;
     private volatile bool stopped;
 
-    /// <summary>
-    /// Also opens the typeface of the loading card, which is wanted before anything else is drawn, and looks through the game's
-    /// assemblies for the types that scene data names, which the start wants next.
-    /// </summary>
+    /// <summary>Also opens the typeface of the loading card, which is wanted before anything else is drawn.</summary>
     public ReadAhead(ContentIndex content) =>
         readers =
         [
             Task.Run(() => Typefaces.Of(FontWeight.Bold)),
-            Task.Run(() => TypeCatalog.Shared),
             Begin(content, ContentFile.Svg, file => file.Drawing),
             Begin(content, ContentFile.Yaml, file => file.Data),
         ];

@@ -56,7 +56,7 @@ public sealed partial class SceneSet
         return null;
     }
 
-    /// <summary>A search from <paramref name="start"/> down, in the order of <see cref="FindAll{T}"/>: each object first.</summary>
+    /// <summary>A search from <paramref name="start"/> down, in the order of <see cref="FindAll{T}"/>: each object before its children.</summary>
     private static SceneObject? FindBelow(SceneObject start, ReadOnlySpan<char> first, ReadOnlySpan<char> rest, bool includeInactive)
     {
         if (!includeInactive && !start.Active)

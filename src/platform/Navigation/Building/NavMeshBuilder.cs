@@ -1,5 +1,3 @@
-using System.Runtime.ExceptionServices;
-
 namespace Tolvane.Platform.Navigation.Building;
 
 /// <summary>
@@ -19,6 +17,7 @@ internal sealed class NavMeshBuilder
     private readonly IReadOnlyList<Solid> solids;
     private readonly NavSettings walker;
     private readonly BoxGrid solidGrid;
+    private readonly List<int> near = [];
 
     private NavMeshBuilder(IReadOnlyList<Solid> solids, NavSettings walker)
     {
@@ -31,9 +30,9 @@ internal sealed class NavMeshBuilder
     {
         var builder = new NavMeshBuilder(solids, walker);
         var tiles = builder.CutFloorsIntoTiles();
-        EachTile(tiles, (tile, _, near) => builder.RemoveCoveredGround(tile, near));
+        tiles.ForEach(builder.RemoveCoveredGround);
         builder.KeepClearOfRims(tiles);
-        EachTile(tiles, (tile, _, near) => builder.KeepClearOfObstacles(tile, near));
+        tiles.ForEach(builder.KeepClearOfObstacles);
 
         var patches = PatchesOf(tiles);
         return new NavMesh(patches, Seams.Join(patches, walker.StepHeight), links);
@@ -70,35 +69,9 @@ internal sealed class NavMeshBuilder
     }
 
     /// <summary>
-    /// Does to each tile what changes that tile alone, on spare cores. The mesh comes out the same in any order, as the work on
-    /// one tile reads the solids and what was worked out before, and no other tile.
-    /// </summary>
-    /// <param name="work">Is given the tile, its place in the list, and a list to fill as it likes.</param>
-    private static void EachTile(List<Tile> tiles, Action<Tile, int, List<int>> work) =>
-        Spread(tiles.Count, static () => new List<int>(), (index, near) => work(tiles[index], index, near));
-
-    /// <summary>Calls the work for each number below the count, on spare cores; what it throws comes out as it was thrown.</summary>
-    /// <param name="scratch">Makes what one thread may use for the calls that it makes.</param>
-    private static void Spread<T>(int count, Func<T> scratch, Action<int, T> work)
-    {
-        try
-        {
-            Parallel.For(0, count, scratch, (index, _, own) =>
-            {
-                work(index, own);
-                return own;
-            }, static _ => { });
-        }
-        catch (AggregateException failed) when (failed.InnerExceptions is [var only])
-        {
-            ExceptionDispatchInfo.Throw(only);
-        }
-    }
-
-    /// <summary>
     /// Takes away, with no margin, what lies under other floors and low things, so that stairs and kerbs still meet.
     /// </summary>
-    private void RemoveCoveredGround(Tile tile, List<int> near)
+    private void RemoveCoveredGround(Tile tile)
     {
         solidGrid.Find(tile.Bounds, near);
         foreach (var index in near)
@@ -118,43 +91,27 @@ internal sealed class NavMeshBuilder
         var patches = PatchesOf(tiles);
         Seams.Join(patches, walker.StepHeight);
         var tileGrid = new BoxGrid(tiles.Select(tile => tile.Bounds));
-        var rimsOf = new (Vector2 From, Vector2 To)[patches.Count][];
-        Spread(patches.Count, static () => 0, (index, _) => rimsOf[index] = [.. Seams.RimsOf(patches[index])]);
-        var rims = patches.SelectMany((patch, index) => rimsOf[index].Select(rim => (rim.From, rim.To, patch.Ground)))
-            .OrderByDescending(rim => Vector2.DistanceSquared(rim.From, rim.To)).ToArray();
-        var widened = new Vector2[rims.Length][];
-        float radius = walker.Radius;
-        Spread(rims.Length, static () => 0, (index, _) => widened[index] = Outlines.Widen([rims[index].From, rims[index].To], radius));
+        var rims = patches.SelectMany(patch => Seams.RimsOf(patch).Select(rim => (rim.From, rim.To, patch.Ground)));
 
-        // Long rims go first: they take the most ground with the fewest cuts. Each tile takes its cuts in that order.
-        List<(Vector2[] Margin, Vector2 From, Vector2 To, Incline Ground)> margins = [];
-        var cutsOf = new List<int>?[tiles.Count];
-        List<int> near = [];
-        for (int rim = 0; rim < rims.Length; rim++)
+        // Long rims go first: they take the most ground with the fewest cuts.
+        foreach (var (from, to, ground) in rims.OrderByDescending(rim => Vector2.DistanceSquared(rim.From, rim.To)))
         {
-            var ((from, to, ground), margin) = (rims[rim], widened[rim]);
+            var margin = Outlines.Widen([from, to], walker.Radius);
             if (margin.Length == 0)
                 continue;
             tileGrid.Find(Plan.BoundsOf(margin), near);
             foreach (var index in near)
-                (cutsOf[index] ??= []).Add(margins.Count);
-            margins.Add((margin, from, to, ground));
-        }
-
-        EachTile(tiles, (tile, index, _) =>
-        {
-            foreach (int cut in cutsOf[index] ?? [])
             {
-                var (margin, from, to, ground) = margins[cut];
+                var tile = tiles[index];
                 var (first, last) = (tile.Ground.HeightOver(ground.Lift(from)), tile.Ground.HeightOver(ground.Lift(to)));
                 var onAnotherStorey = MathF.Min(first, last) > walker.Height || MathF.Max(first, last) < -walker.Height;
                 if (!onAnotherStorey)
                     Outlines.Subtract(tile.Pieces, margin);
             }
-        });
+        }
     }
 
-    private void KeepClearOfObstacles(Tile tile, List<int> near)
+    private void KeepClearOfObstacles(Tile tile)
     {
         solidGrid.Find(tile.Bounds.Grown(2 * walker.Radius), near);
         foreach (var index in near)
@@ -171,7 +128,7 @@ internal sealed class NavMeshBuilder
 
     private static List<Patch> PatchesOf(List<Tile> tiles)
     {
-        EachTile(tiles, static (tile, _, _) => Outlines.Merge(tile.Pieces));
+        tiles.ForEach(tile => Outlines.Merge(tile.Pieces));
         return [.. tiles.SelectMany(tile => tile.Pieces.Select(piece => new Patch(piece, tile.Ground)))];
     }
 
