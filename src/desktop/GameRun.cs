@@ -65,7 +65,7 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
         using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Interrupt);
         using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Interrupt);
         Action? draw = window is null ? null : window.Draw;
-        Action? whileWaiting = window is null ? null : window.PollInput;
+        Action? whileWaiting = window is null ? null : WhileWaiting;
         uint? frames = options.Frames;
         bool sceneIsNew = true;
         engine.Scenes.SceneLoaded += (_, mode) => sceneIsNew |= mode == LoadMode.Single;
@@ -74,13 +74,13 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
         {
             float seconds = frames is null ? pacer.WaitForNextFrame(FrameRate, whileWaiting) : FixedFrameTime;
             report?.BeginFrame();
+            BeforeFrame();
             engine.RunFrame(seconds, draw);
             last = engine.Clock.Frame >= frames || engine.Application.QuitRequested || interrupted || window is { IsClosing: true };
             if (last && options.Screenshot is { } file)
                 window!.SaveScreenshot(file);
-            window?.Present();
-            if (window is not null)
-                report?.PictureShown();
+            if (last)
+                ShowDrawnFrame();
             if (!sceneIsNew)
                 memory.EndFrame();
             report?.EndFrame();
@@ -93,6 +93,35 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
             if (engine.Clock.Frame == 1)
                 engine.Log.Info($"Started in '{options.Scene}'");
         }
+    }
+
+    /// <summary>
+    /// A frame drawn is shown once the rasteriser has finished it, which it does while the game goes on: during the wait for
+    /// the next frame, or else while the next one's game runs up to its drawing. A load shows it first, as it takes long.
+    /// </summary>
+    private void BeforeFrame()
+    {
+        if (window is null)
+            return;
+        if (engine.Scenes.HasRequests)
+            ShowDrawnFrame();
+        else
+            window.PollInput();
+    }
+
+    private void WhileWaiting()
+    {
+        window!.PollInput();
+        if (window.UnshownFrameIsReady)
+            ShowDrawnFrame();
+    }
+
+    private void ShowDrawnFrame()
+    {
+        if (window is not { HasUnshownFrame: true })
+            return;
+        window.Present();
+        report?.PictureShown();
     }
 
     private int FrameRate => engine.Application.TargetFrameRate is > 0 and var wanted ? wanted : window?.RefreshRate ?? 60;

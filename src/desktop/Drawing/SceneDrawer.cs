@@ -20,9 +20,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly ProbePictures probes = new();
     private readonly ScreenTriangle screen = new();
     private readonly ShaderProgram edgeFilter = new("screen.vert", "smooth.frag");
+    private readonly Action beforeFirstCamera;
     private ViewDrawer? views;
     private WorldPicture? picture;
     private bool sceneHasGone;
+
+    /// <summary>What <see cref="ShowPicture"/> shows: the window's size, and whether there is a picture or only black.</summary>
+    private (int Width, int Height, bool HasPicture)? shown;
+
+    /// <summary>What is to run before this frame first draws into the picture.</summary>
+    private Action? pending;
+
+    /// <summary>Whether the first camera leaves part of the picture to black.</summary>
+    private bool blackFirst;
 
     public SceneDrawer(Engine engine)
     {
@@ -30,6 +40,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         world = engine.Rendering;
         if (!IsDrawnInSoftware()) engine.Application.QualityLevel = Application.HighestQuality;
         engine.Scenes.SceneUnloaded += _ => sceneHasGone = true;
+        beforeFirstCamera = BeforeFirstCamera;
     }
 
     /// <summary>
@@ -42,14 +53,33 @@ internal sealed unsafe class SceneDrawer : IDisposable
     public TextureCache Textures { get; } = new();
 
     /// <summary>
-    /// Fills the window, whose size is in pixels; black with no camera. GL is left ready for flat drawing on top: no depth
-    /// test, no culling, blending by straight alpha.
+    /// Draws what the cameras see into the picture that <see cref="ShowPicture"/> then shows in a window of this size, in
+    /// pixels.
     /// </summary>
-    public void Draw(int width, int height)
+    /// <param name="beforePicture">
+    /// Called once, before anything of this frame goes into the picture: after the first camera's shadow maps, or at once
+    /// when there is no camera. Until then the picture is still the last frame's, and may be shown.
+    /// </param>
+    public void Draw(int width, int height, Action beforePicture)
     {
-        if (world.Cameras.Count > 0 && width > 0 && height > 0)
-        {
+        pending = beforePicture;
+        bool hasPicture = world.Cameras.Count > 0 && width > 0 && height > 0;
+        if (hasPicture)
             DrawCameras(PictureFor(width, height));
+        BeforePicture();
+        shown = (width, height, hasPicture);
+    }
+
+    /// <summary>
+    /// Fills the window with the picture last drawn; black when there was no camera. GL is left ready for flat drawing on top:
+    /// no depth test, no culling, blending by straight alpha.
+    /// </summary>
+    public void ShowPicture()
+    {
+        if (shown is not var (width, height, hasPicture))
+            return;
+        if (hasPicture)
+        {
             Gl.Disable(Gl.DepthTest);
             picture!.Show(width, height, edgeFilter, screen);
         }
@@ -87,6 +117,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float scale = engine.Graphics.RenderScale;
         var format = (Width: Scaled(width), Height: Scaled(height), engine.Graphics.Quality.AntiAliasing);
         if (picture is not null && picture.Format == format) return picture;
+        BeforePicture();
         picture?.Dispose();
         return picture = new WorldPicture(format.Width, format.Height, format.AntiAliasing);
 
@@ -99,23 +130,35 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var probe in world.Probes) probes.Refresh(probe, views);
 
         var target = into.Target;
-        if (world.Cameras[0] is not { Background: not Background.None, Viewport: (0, 0, 1, 1) })
-        {
-            target.Bind();
-            ClearToBlack();
-        }
+        blackFirst = world.Cameras[0] is not { Background: not Background.None, Viewport: (0, 0, 1, 1) };
 
         var size = new Vector2(target.Width, target.Height);
         foreach (var camera in world.Cameras)
         {
             var view = camera.Viewpoint;
             var area = Rect.FromCorners(Vector2.Round(camera.Viewport.Min * size), Vector2.Round(camera.Viewport.Max * size));
-            views.Draw(view, target, area, camera);
+            views.Draw(view, target, area, camera, camera == world.Cameras[0] ? beforeFirstCamera : null);
             SetOverlayState();
             if (into.Format.AntiAliasing == AntiAliasing.EdgeFilter) // The filter leaves alone what has no alpha.
                 Gl.BlendFuncSeparate(Gl.SourceAlpha, Gl.OneMinusSourceAlpha, Gl.Zero, Gl.OneMinusSourceAlpha);
             WorldOverlay?.Invoke(camera, view.WorldToClip);
         }
+    }
+
+    private void BeforePicture()
+    {
+        var work = pending;
+        pending = null;
+        work?.Invoke();
+    }
+
+    private void BeforeFirstCamera()
+    {
+        BeforePicture();
+        if (!blackFirst)
+            return;
+        picture!.Target.Bind();
+        ClearToBlack();
     }
 
     private static void ClearToBlack()

@@ -34,7 +34,11 @@ internal sealed unsafe class ViewDrawer : IDisposable
     /// <summary>Leaves the target bound, with the world's depth in it.</summary>
     /// <param name="area">The part of the target to draw in, in pixels.</param>
     /// <param name="camera">Null for a probe, which sees the sky, and neither rain nor other probes' pictures.</param>
-    public void Draw(in Viewpoint view, Framebuffer target, Rect area, Camera? camera)
+    /// <param name="beforeTarget">
+    /// Called once the shadow maps are drawn and before anything goes into the target. It may change any GL state but the
+    /// texture units of the billows and the shadow maps, and the view's uniforms.
+    /// </param>
+    public void Draw(in Viewpoint view, Framebuffer target, Rect area, Camera? camera, Action? beforeTarget = null)
     {
         var air = world.Sky?.Atmosphere ?? WeatherPreset.Of(Weather.ClearSky).Atmosphere;
         var background = camera?.Background ?? Background.Sky;
@@ -43,6 +47,11 @@ internal sealed unsafe class ViewDrawer : IDisposable
         var offered = Prepare(view, air, backdrop);
         if (camera is not null) offered |= SurfaceFeatures.Probe;
         bool flipped = view.Lens.IsFlipped;
+        if (beforeTarget is not null)
+        {
+            beforeTarget();
+            SetDepthTest();
+        }
 
         Begin(target, area, backdrop);
         DrawItems(list.Solid.Items, offered, flipped);
@@ -64,9 +73,7 @@ internal sealed unsafe class ViewDrawer : IDisposable
     /// <summary>Draws the shadow maps, hands the shaders their view, and says what surfaces may make use of.</summary>
     private SurfaceFeatures Prepare(in Viewpoint view, Atmosphere air, Color? backdrop)
     {
-        Gl.Enable(Gl.DepthTest);
-        Gl.DepthFunc(Gl.LessOrEqual);
-        Gl.Disable(Gl.ScissorTest);
+        SetDepthTest();
 
         if (backdrop is { } color) air = air with { Horizon = color.ToLinear().AsVector3() };
         var uniforms = new ViewUniforms(view, world, air, list.Lamps, engine.Clock.Time);
@@ -83,6 +90,13 @@ internal sealed unsafe class ViewDrawer : IDisposable
         Gl.BufferData(Gl.UniformBuffer, sizeof(ViewUniforms), &uniforms, Gl.StreamDraw);
         billows.Bind(TextureUnits.Billows);
         return offered;
+    }
+
+    private static void SetDepthTest()
+    {
+        Gl.Enable(Gl.DepthTest);
+        Gl.DepthFunc(Gl.LessOrEqual);
+        Gl.Disable(Gl.ScissorTest);
     }
 
     private static void Begin(Framebuffer target, Rect area, Color? backdrop)

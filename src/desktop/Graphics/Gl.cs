@@ -113,6 +113,16 @@ internal static unsafe partial class Gl
     public static readonly delegate* unmanaged<uint, int, uint, int, int, void> RenderbufferStorageMultisample =
         (delegate* unmanaged<uint, int, uint, int, int, void>)Find("glRenderbufferStorageMultisample");
 
+    // Synchronising with the device
+    public static readonly delegate* unmanaged<void> Flush =
+        (delegate* unmanaged<void>)Find("glFlush");
+    public static readonly delegate* unmanaged<uint, uint, nint> FenceSync =
+        (delegate* unmanaged<uint, uint, nint>)Find("glFenceSync");
+    public static readonly delegate* unmanaged<nint, uint, ulong, uint> ClientWaitSync =
+        (delegate* unmanaged<nint, uint, ulong, uint>)Find("glClientWaitSync");
+    public static readonly delegate* unmanaged<nint, void> DeleteSync =
+        (delegate* unmanaged<nint, void>)Find("glDeleteSync");
+
     // Shaders
     public static readonly delegate* unmanaged<uint, uint> CreateShader =
         (delegate* unmanaged<uint, uint>)Find("glCreateShader");

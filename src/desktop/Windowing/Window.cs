@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tolvane.Desktop.Drawing;
+using Tolvane.Desktop.Graphics;
 using Tolvane.Desktop.Interface;
 
 namespace Tolvane.Desktop.Windowing;
@@ -11,6 +12,12 @@ internal sealed class Window : IDisposable
     private readonly InputReader input;
     private readonly SceneDrawer scene;
     private readonly InterfacePass canvases;
+    private readonly Fence drawn = new();
+    private readonly Action presentLastFrame;
+    private Vector2? newSize;
+
+    /// <summary>Whether the frame drawn has been put into the window's buffer.</summary>
+    private bool isInWindow;
 
     /// <summary>
     /// Takes over the window that <see cref="Open"/> has opened, or opens one at the engine's screen size, and closes it when
@@ -30,6 +37,7 @@ internal sealed class Window : IDisposable
         scene = new SceneDrawer(engine);
         canvases = new InterfacePass(engine, scene.Textures);
         scene.WorldOverlay += canvases.DrawWorld;
+        presentLastFrame = PresentLastFrame;
     }
 
     public int RefreshRate { get; }
@@ -51,39 +59,52 @@ internal sealed class Window : IDisposable
 
     public bool IsClosing { get; private set; }
 
+    /// <summary>Whether a frame has been drawn and not yet presented.</summary>
+    public bool HasUnshownFrame { get; private set; }
+
+    /// <summary>Whether presenting the frame that has been drawn would not wait for the rasteriser to finish it.</summary>
+    public bool UnshownFrameIsReady => HasUnshownFrame && drawn.IsPassed;
+
+    /// <summary>
+    /// Draws a frame and hands it to the rasteriser, which goes on with it while the game goes on, until it is presented. A
+    /// frame drawn earlier and not yet presented is presented in the midst of this one, when the rasteriser has had the most
+    /// time for it: once the shadows are drawn, before anything goes into the picture.
+    /// </summary>
     public void Draw()
     {
-        Raylib.BeginDrawing();
-        scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        canvases.DrawScreen();
+        // The frame was laid out for the size that the window had before the last frame is presented.
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        scene.Draw(width, height, presentLastFrame);
+        canvases.PaintScreen();
+        scene.EndFrame();
+        drawn.Set();
+        (HasUnshownFrame, isInWindow) = (true, false);
     }
 
     /// <summary>Shows the loading card at once, to stay until the first frame is drawn.</summary>
     public void ShowLoadingCard()
     {
         Raylib.BeginDrawing();
-        scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        scene.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), static () => { });
+        scene.ShowPicture();
         canvases.DrawLoadingCard();
+        (HasUnshownFrame, isInWindow) = (true, true);
         Present();
     }
 
     /// <summary>Shows what has been drawn.</summary>
-    public void Present()
-    {
-        Raylib.EndDrawing();
-        scene.EndFrame();
-        TakeEvents();
-    }
+    public void Present() => Show(betweenFrames: true);
 
     public void PollInput()
     {
         Raylib.PollInputEvents();
-        TakeEvents();
+        TakeEvents(betweenFrames: true);
     }
 
     /// <summary>Saves what has been drawn and not yet presented.</summary>
     public void SaveScreenshot(string file)
     {
+        PutInWindow();
         Rlgl.DrawRenderBatchActive();
         var picture = Raylib.LoadImageFromScreen();
         if (!Raylib.ExportImage(picture, file))
@@ -93,17 +114,47 @@ internal sealed class Window : IDisposable
 
     public void Dispose()
     {
+        drawn.Dispose();
         canvases.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
     }
 
-    private void TakeEvents()
+    private void PresentLastFrame()
+    {
+        if (HasUnshownFrame)
+            Show(betweenFrames: false);
+    }
+
+    private void Show(bool betweenFrames)
+    {
+        PutInWindow();
+        Raylib.EndDrawing();
+        drawn.Clear();
+        HasUnshownFrame = false;
+        TakeEvents(betweenFrames);
+    }
+
+    /// <summary>Stretches the frame's picture over the window and draws the screen's canvases over it.</summary>
+    private void PutInWindow()
+    {
+        if (isInWindow)
+            return;
+        isInWindow = true;
+        Raylib.BeginDrawing();
+        scene.ShowPicture();
+        canvases.DrawScreen();
+    }
+
+    /// <param name="betweenFrames">False while a frame is drawn, which keeps the size that it was laid out for.</param>
+    private void TakeEvents(bool betweenFrames)
     {
         IsClosing |= Raylib.WindowShouldClose();
         var size = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (size is { X: > 0, Y: > 0 })
-            engine.Application.ScreenSize = size;
+            newSize = size;
+        if (betweenFrames && newSize is { } resized)
+            (engine.Application.ScreenSize, newSize) = (resized, null);
         input.Read(engine.Application.ScreenSize.Y);
     }
 }

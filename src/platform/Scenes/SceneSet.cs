@@ -29,6 +29,9 @@ public sealed partial class SceneSet
 
     public bool Exists(string name) => engine.Content.HasScene(name);
 
+    /// <summary>Whether a load or an unload waits for the start of the next frame.</summary>
+    public bool HasRequests => changes.Count > 0;
+
     /// <summary>Loads at the start of the next frame. An unknown or faulty scene is logged, and nothing changes.</summary>
     public SceneChange Load(string name, LoadMode mode = LoadMode.Single) => Ask(Once(() => LoadNow(name, mode)));
 
