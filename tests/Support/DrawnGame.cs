@@ -40,6 +40,23 @@ public sealed class DrawnGame : IDisposable
         }
     }
 
+    /// <summary>Runs one frame and draws it, leaving it for the next frame's drawing to present, as the game does.</summary>
+    public void Draw() => Game.Engine.RunFrame(TestGame.FrameTime, draw);
+
+    public void Present() => window.Present();
+
+    /// <summary>What the screen shows, once it no longer shows <paramref name="before"/> at that pixel, or after a second.</summary>
+    public Picture ShownOnceChanged(int x, int y, Color before)
+    {
+        var shown = display.Capture();
+        for (int tries = 0; tries < 50 && Looks(before, shown[x, y]); tries++)
+        {
+            Thread.Sleep(20);
+            shown = display.Capture();
+        }
+        return shown;
+    }
+
     /// <summary>Runs one frame and gives its picture.</summary>
     public Picture Look()
     {
@@ -63,6 +80,9 @@ public sealed class DrawnGame : IDisposable
         folder.Dispose();
         Game.Dispose();
     }
+
+    private static bool Looks(Color expected, Color actual) =>
+        Vector3.Distance(expected.ToVector().AsVector3(), actual.ToVector().AsVector3()) < 0.03f;
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetEnvironment(string name, string value, int overwrite);

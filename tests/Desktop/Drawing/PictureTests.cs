@@ -1,4 +1,5 @@
 using Tolvane.Platform.Imaging;
+using Tolvane.Platform.Interface;
 using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Desktop.Drawing;
@@ -64,6 +65,38 @@ public class PictureTests
         plain.MarkChanged();
         material.Blending = Blending.Transparent;
         Near.Equal(new Color(0.4f, 0.25f, 0.1f), view.LookAt(0, 0, 0));
+    }
+
+    [Fact]
+    public void AFrameIsShownWithItsOwnInterfaceOnceTheNextHasRunUpToItsDrawing()
+    {
+        using var view = new DrawnGame(FlatCamera + """
+            - name: Wall
+              rotation: [0, 180, 0]
+              MeshRenderer: { model: { shapes: [ Panel: { size: 4 } ] }, material: { unlit: true } }
+            - use: ui/screen
+              children:
+                - { name: Patch, RectTransform: left 160 at 40 0, Image: { color: '#0f0' } }
+            """);
+        var wall = view.Game.Get<Renderer>().OwnMaterial;
+        var patch = view.Game.Get<Image>();
+        (int x, int y) inWorld = (DrawnGame.Width / 2, DrawnGame.Height / 2), onScreen = (DrawnGame.Width / 10, DrawnGame.Height / 2);
+        wall.Color = Green;
+        view.Step(2);
+
+        wall.Color = patch.Color = Red;
+        view.Draw();
+        wall.Color = patch.Color = Blue;
+        view.Draw();
+        var shown = view.ShownOnceChanged(inWorld.x, inWorld.y, before: Green);
+
+        Near.Equal(Red, shown[inWorld.x, inWorld.y]);
+        Near.Equal(Red, shown[onScreen.x, onScreen.y]);
+
+        view.Present();
+        shown = view.ShownOnceChanged(inWorld.x, inWorld.y, before: Red);
+        Near.Equal(Blue, shown[inWorld.x, inWorld.y]);
+        Near.Equal(Blue, shown[onScreen.x, onScreen.y]);
     }
 
     [Fact]
