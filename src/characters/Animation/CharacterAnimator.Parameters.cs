@@ -11,8 +11,9 @@ public sealed partial class CharacterAnimator
     /// <summary>The vertical speed, in m/s, of the hardest landing that the controller tells apart.</summary>
     private const float MAX_LAND_FORCE_SPEED = -10;
 
-    private static readonly int RunSpeed = Animator.Hash("RunSpeed");
-    private static readonly int TimeScale = Animator.Hash("TimeScale");
+    // Not read-only, as each keeps what it found.
+    private ModelParameter runSpeedParameter = new("RunSpeed");
+    private ModelParameter timeScaleParameter = new("TimeScale");
 
     private readonly AnimFloat moveForward = new("MoveForward", 0.1f);
     private readonly AnimFloat moveSides = new("MoveSides", 0.2f);
@@ -64,21 +65,21 @@ public sealed partial class CharacterAnimator
         normalX.Write(model, normal.X);
         normalY.Write(model, normal.Y);
         normalZ.Write(model, normal.Z);
-        model.SetFloat(RunSpeed, runSpeed);
-        model.SetFloat(TimeScale, Clock.TimeScale * timeScaleCoefficient);
+        runSpeedParameter.Write(model, runSpeed);
+        timeScaleParameter.Write(model, Clock.TimeScale * timeScaleCoefficient);
     }
 
     /// <summary>A parameter that follows its target smoothly, from the second value on.</summary>
     private sealed class AnimFloat(string name, float smoothTime)
     {
-        private readonly int id = Animator.Hash(name);
+        private ModelParameter parameter = new(name);
         private bool setup;
         private float value;
         private float velocity;
 
         public void Set(float now) => (setup, value, velocity) = (true, now, 0);
 
-        public void Write(Animator model, float target) => model.SetFloat(id, Get(target, model.Engine.Clock.Delta));
+        public void Write(Animator model, float target) => parameter.Write(model, Get(target, model.Engine.Clock.Delta));
 
         private float Get(float target, float step)
         {
@@ -86,6 +87,23 @@ public sealed partial class CharacterAnimator
                 Set(target);
             value = Damping.Follow(value, target, ref velocity, smoothTime, step);
             return MathF.Abs(value) < FLOAT_ERROR_MARGIN ? 0 : value;
+        }
+    }
+
+    /// <summary>
+    /// A parameter of the model, found again only when the model is another: every person sets a dozen of these in every frame.
+    /// </summary>
+    private struct ModelParameter(string name)
+    {
+        private readonly int id = Animator.Hash(name);
+        private Animator? model;
+        private ParameterHandle handle;
+
+        public void Write(Animator to, float value)
+        {
+            if (to != model)
+                (model, handle) = (to, to.Parameter(id));
+            handle.SetFloat(value);
         }
     }
 }

@@ -1,3 +1,5 @@
+using Tolvane.Platform.Animation.Controllers;
+
 namespace Tolvane.Platform.Animation;
 
 // Parameters are shared by every controller in the graph. One that no controller declares can be set, and does nothing.
@@ -15,6 +17,12 @@ public sealed partial class Animator
     public float GetFloat(int id) => (float)Graph.Parameters[id];
     public void SetFloat(string name, float value) => SetFloat(Hash(name), value);
     public void SetFloat(int id, float value) => Graph.Parameters[id] = float.IsFinite(value) ? value : 0;
+
+    /// <summary>
+    /// The parameter with this id, for code that sets it in every frame without looking it up each time. It is declared now, as
+    /// setting it would; it belongs to this animator alone.
+    /// </summary>
+    public ParameterHandle Parameter(int id) => new(Graph.Parameters.Declare(id, 0));
 
     public int GetInteger(string name) => GetInteger(Hash(name));
     public int GetInteger(int id) => (int)Graph.Parameters[id];
@@ -35,4 +43,15 @@ public sealed partial class Animator
         foreach (var (name, value) in parameters)
             SetFloat(name, value);
     }
+}
+
+/// <summary>One parameter of one animator, found once by <see cref="Animator.Parameter"/>; the default one sets nothing.</summary>
+public readonly struct ParameterHandle
+{
+    private readonly AnimatorParameter? parameter;
+
+    internal ParameterHandle(AnimatorParameter parameter) => this.parameter = parameter;
+
+    /// <summary>As <see cref="Animator.SetFloat(int, float)"/>: a value that is not finite is taken as 0.</summary>
+    public void SetFloat(float value) => parameter?.Set(float.IsFinite(value) ? value : 0);
 }

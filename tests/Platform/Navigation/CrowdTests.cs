@@ -6,23 +6,30 @@ namespace Tolvane.Tests.Platform.Navigation;
 
 public class CrowdTests
 {
-    // The pavement is 3 m wide, so a walker's centre can be 1.18 m from its middle.
+    // The pavement is 3 m wide, so a walker's centre can be 1.18 m from its middle. Walkers are found by where they stand along x
+    // first, so a pavement along z, where all stand within that range, is the other case to check.
     [Theory]
-    [InlineData("head-on", 0, 8, 1.5f)]
-    [InlineData("head-on along one kerb", 1.17f, 8, 1.5f)]
-    [InlineData("head-on along the other", -1.17f, 8, 1.5f)]
-    [InlineData("overtaking", 0, -6, 0.5f)]
-    [InlineData("someone standing", 0, 0, 0)]
-    [InlineData("someone standing at one kerb", 1, 0, 0)]
-    [InlineData("someone standing at the other", -1, 0, 0)]
-    public void TwoWalkersPassWithoutTouching(string meeting, float lane, float otherX, float otherSpeed)
+    [InlineData("head-on", 0, 8, 1.5f, false)]
+    [InlineData("head-on along one kerb", 1.17f, 8, 1.5f, false)]
+    [InlineData("head-on along the other", -1.17f, 8, 1.5f, false)]
+    [InlineData("overtaking", 0, -6, 0.5f, false)]
+    [InlineData("someone standing", 0, 0, 0, false)]
+    [InlineData("someone standing at one kerb", 1, 0, 0, false)]
+    [InlineData("someone standing at the other", -1, 0, 0, false)]
+    [InlineData("head-on, on a pavement along z", 0.5f, 8, 1.5f, true)]
+    [InlineData("overtaking, on a pavement along z", -0.5f, -6, 0.5f, true)]
+    [InlineData("someone standing, on a pavement along z", 1, 0, 0, true)]
+    public void TwoWalkersPassWithoutTouching(string meeting, float lane, float otherX, float otherSpeed, bool alongZ)
     {
+        Vector3 At(float along, float across) => alongZ ? new(across, 0, along) : new(along, 0, across);
+        string Spot(float along, float across) => Invariant($"{At(along, across).X}, 0, {At(along, across).Z}");
+
         using var game = new TestGame(
-            Floor("0, -0.5, 0", "20, 1, 3") + Walker("Ann", Invariant($"-8, 0, {lane}"))
-            + Walker("Bob", Invariant($"{otherX}, 0, {lane}"), Invariant($"speed: {otherSpeed}, enabled: {otherSpeed > 0}")));
+            Floor("0, -0.5, 0", "20, 1, 3", alongZ ? "0, 90, 0" : "0, 0, 0") + Walker("Ann", Spot(-8, lane))
+            + Walker("Bob", Spot(otherX, lane), Invariant($"speed: {otherSpeed}, enabled: {otherSpeed > 0}")));
         var (ann, bob) = (game.Get<NavAgent>("Ann"), game.Get<NavAgent>("Bob"));
-        ann.SetDestination(new Vector3(8, 0, lane));
-        bob.SetDestination(new Vector3(-otherX, 0, lane));
+        ann.SetDestination(At(8, lane));
+        bob.SetDestination(At(-otherX, lane));
 
         var closest = float.MaxValue;
         game.Step();
@@ -33,7 +40,7 @@ public class CrowdTests
         }, limit: 12);
 
         Assert.True(closest >= 2 * Radius - 0.02f, $"{meeting}: they came within {closest} m.");
-        Near.Equal(new Vector3(8, 0, lane), ann.Position, 0.03f);
+        Near.Equal(At(8, lane), ann.Position, 0.03f);
     }
 
     [Fact]

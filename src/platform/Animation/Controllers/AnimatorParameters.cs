@@ -15,6 +15,9 @@ internal sealed class AnimatorParameter
 
     /// <summary>A transition has used this trigger; it stays set until every layer has had its turn.</summary>
     public bool IsSpent { get; set; }
+
+    /// <summary>Sets it from code, which takes back a trigger's use by a transition.</summary>
+    public void Set(double value) => (Value, IsSpent) = (value, false);
 }
 
 /// <summary>The parameters of one graph, shared by all its controllers.</summary>
@@ -29,8 +32,7 @@ internal sealed class AnimatorParameters
         set
         {
             // A value set before a controller declares the parameter is kept for that controller.
-            var parameter = Declare(id, 0);
-            (parameter.Value, parameter.IsSpent) = (value, false);
+            Declare(id, 0).Set(value);
         }
     }
 

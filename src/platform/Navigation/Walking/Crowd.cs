@@ -10,6 +10,20 @@ internal sealed class Crowd
 
     private readonly List<Member> members = [];
 
+    /// <summary>
+    /// Each member's z, in the order of the list, or NaN for one that nobody heeds: walking the stretch of the list that is in
+    /// range along x, this is all that needs reading to pass over those that are far off along z, as most of it is when a
+    /// street runs along z.
+    /// </summary>
+    private float[] across = [];
+
+    /// <summary>
+    /// The neighbours of the agent that steps now, in the order of the list; emptied after the step, so as to keep no agent that
+    /// goes with its scene.
+    /// </summary>
+    private Member[] near = [];
+    private int mostNear;
+
     public void Add(NavAgent agent) => members.Add(Member.Of(agent, agent.Position, Vector2.Zero));
 
     public void Remove(NavAgent agent) => members.RemoveAt(members.FindIndex(member => member.Agent == agent));
@@ -18,14 +32,37 @@ internal sealed class Crowd
     {
         var all = CollectionsMarshal.AsSpan(members);
         Observe(all, seconds);
+        if (across.Length < all.Length)
+            (across, near) = (new float[members.Capacity], new Member[members.Capacity]);
+        for (var i = 0; i < all.Length; i++)
+            across[i] = all[i].IsActive ? all[i].Position.Z : float.NaN;
+
         for (int i = 0, first = 0, end = 0; i < all.Length; i++)
         {
             while (all[first].Position.X < all[i].Position.X - Range)
                 first++;
             while (end <= i || end < all.Length && all[end].Position.X <= all[i].Position.X + Range)
                 end++;
-            all[i].Agent.Step(new Neighbours(all[i], all[first..end]), seconds);
+            all[i].Agent.Step(new Neighbours(all[i], Near(all, i, first, end)), seconds);
         }
+        near.AsSpan(0, mostNear).Clear();
+        mostNear = 0;
+    }
+
+    /// <summary>
+    /// Those of the stretch that are in range along z as well, in their order, so that the same are dodged in the same order as
+    /// if the whole stretch were looked at. One that nobody heeds has no neighbours either, as it does not walk.
+    /// </summary>
+    private ReadOnlySpan<Member> Near(ReadOnlySpan<Member> all, int self, int first, int end)
+    {
+        var (z, count) = (across[self], 0);
+        for (var j = first; j < end; j++)
+        {
+            if (MathF.Abs(across[j] - z) <= Range)
+                near[count++] = all[j];
+        }
+        mostNear = Math.Max(mostNear, count);
+        return near.AsSpan(0, count);
     }
 
     // Everyone steers by how things stood before anyone moved, so that two who meet come to mirror-image decisions.
