@@ -19,7 +19,7 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
         Allocator.KeepFreedMemory();
         var content = ContentIndex.FromFolders(options.ContentFolders);
         content.RequireScene(options.Scene);
-        using var readAhead = new ReadAhead(content);
+        using var readAhead = new ReadAhead(content, options.Scene);
         var size = new Vector2(options.Size.Width, options.Size.Height);
 
         // The scene, the window and the folder are known to be usable before anything in the data folder changes.

@@ -11,11 +11,16 @@ public sealed class ReadAhead : IDisposable
     private readonly Task[] readers;
     private volatile bool stopped;
 
-    /// <summary>Also opens the typeface of the loading card, which is wanted before anything else is drawn.</summary>
-    public ReadAhead(ContentIndex content) =>
+    /// <summary>
+    /// Also opens the typeface of the loading card, which is wanted before anything else is drawn, and writes out the first
+    /// scene, when it is named.
+    /// </summary>
+    /// <exception cref="ContentException">There is no scene of that name.</exception>
+    public ReadAhead(ContentIndex content, string? firstScene = null) =>
         readers =
         [
             Task.Run(() => Typefaces.Of(FontWeight.Bold)),
+            .. firstScene is null ? Array.Empty<Task>() : [content.WriteOutAhead(firstScene)],
             Begin(content, ContentFile.Svg, file => file.Drawing),
             Begin(content, ContentFile.Yaml, file => file.Data),
         ];
@@ -24,7 +29,14 @@ public sealed class ReadAhead : IDisposable
     public void Dispose()
     {
         stopped = true;
-        Task.WaitAll(readers);
+        try
+        {
+            Task.WaitAll(readers);
+        }
+        catch (AggregateException)
+        {
+            // A fault in the scene written out ahead is met again, and reported, where the scene is built.
+        }
     }
 
     private Task Begin(ContentIndex content, string extension, Func<ContentFile, object> parse) => Task.Run(() =>
