@@ -168,8 +168,10 @@ public sealed class ContentIndex
     /// <summary>
     /// Writes out a scene's templates, repetitions and expressions on a spare core, for the first engine that builds it: the
     /// town's take a few hundred milliseconds, which then pass while the window opens. It touches no engine, and what it writes
-    /// is what the engine would have written; a fault in it is met again, and reported, when the engine builds the scene.
+    /// is what the engine would have written; a fault in it is met again, and reported, when the engine builds the scene. Then
+    /// it looks up the members of the types that the scene names, which the engine wants next.
     /// </summary>
+    /// <returns>Done when both are.</returns>
     /// <exception cref="ContentException">There is no such scene.</exception>
     internal Task WriteOutAhead(string scene)
     {
@@ -177,7 +179,9 @@ public sealed class ContentIndex
         var expander = new Expander(this);
         var ahead = new WrittenAhead(file, expander, Task.Run(() => expander.ExpandFile(file)));
         writtenAhead = ahead;
-        return ahead.Writing;
+        return ahead.Writing.ContinueWith(
+            written => DataMember.LookUpAhead(written.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
     }
 
     /// <summary>What was written out ahead of the file; only once, and null when nothing was.</summary>

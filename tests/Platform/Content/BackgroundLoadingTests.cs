@@ -40,11 +40,11 @@ public sealed class BackgroundLoadingTests
     [Fact]
     public void AFaultInASceneWrittenOutAheadIsReportedWhereTheSceneIsBuilt()
     {
-        var content = TestGame.OptionsFor("", ("scenes/next.yaml", "- { use: templates/nowhere }")).Content;
-        string expected = Assert.Throws<ContentException>(() => new TestGame(TestGame.OptionsFor("") with { Content = content }, "next")).Message;
+        (string, string) faulty = ("scenes/next.yaml", "- { use: templates/nowhere }");
+        string expected = Assert.Throws<ContentException>(() => new TestGame(TestGame.OptionsFor("", faulty), "next")).Message;
 
-        var fresh = TestGame.OptionsFor("", ("scenes/next.yaml", "- { use: templates/nowhere }"));
-        using (new ReadAhead(fresh.Content, "next"))
-            Assert.Equal(expected, Assert.Throws<ContentException>(() => new TestGame(fresh, "next")).Message);
+        var ahead = TestGame.OptionsFor("", faulty);
+        using (new ReadAhead(ahead.Content, "next"))
+            Assert.Equal(expected, Assert.Throws<ContentException>(() => new TestGame(ahead, "next")).Message);
     }
 }
