@@ -19,7 +19,7 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
         Allocator.KeepFreedMemory();
         var content = ContentIndex.FromFolders(options.ContentFolders);
         content.RequireScene(options.Scene);
-        using var readAhead = new ReadAhead(content, options.Scene);
+        using var readAhead = new ReadAhead(content);
         var size = new Vector2(options.Size.Width, options.Size.Height);
 
         // The scene, the window and the folder are known to be usable before anything in the data folder changes.
@@ -43,6 +43,7 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
             window.ShowLoadingCard();
             run.report?.PictureShown();
         }
+        readAhead.WriteOut(options.Scene);
 
         // A run of fixed frames does not keep to real time, so its sound would be a jumble.
         using var loudspeakers = options.Headless || options.Frames is not null ? null : Loudspeakers.Open(engine);

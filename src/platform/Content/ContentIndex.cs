@@ -167,7 +167,7 @@ public sealed class ContentIndex
 
     /// <summary>
     /// Writes out a scene's templates, repetitions and expressions on a spare core, for the first engine that builds it: the
-    /// town's take a few hundred milliseconds, which then pass while the window opens. It touches no engine, and what it writes
+    /// town's take a few hundred milliseconds, which then pass while the engine starts. It touches no engine, and what it writes
     /// is what the engine would have written; a fault in it is met again, and reported, when the engine builds the scene. Then
     /// it looks up the members of the types that the scene names, which the engine wants next.
     /// </summary>

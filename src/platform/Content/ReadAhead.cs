@@ -8,22 +8,28 @@ namespace Tolvane.Platform.Content;
 /// </summary>
 public sealed class ReadAhead : IDisposable
 {
-    private readonly Task[] readers;
+    private readonly ContentIndex content;
+    private readonly List<Task> readers;
     private volatile bool stopped;
 
-    /// <summary>
-    /// Also opens the typeface of the loading card, which is wanted before anything else is drawn, and writes out the first
-    /// scene, when it is named.
-    /// </summary>
-    /// <exception cref="ContentException">There is no scene of that name.</exception>
-    public ReadAhead(ContentIndex content, string? firstScene = null) =>
+    /// <summary>Also opens the typeface of the loading card, which is wanted before anything else is drawn.</summary>
+    public ReadAhead(ContentIndex content)
+    {
+        this.content = content;
         readers =
         [
             Task.Run(() => Typefaces.Of(FontWeight.Bold)),
-            .. firstScene is null ? Array.Empty<Task>() : [content.WriteOutAhead(firstScene)],
             Begin(content, ContentFile.Svg, file => file.Drawing),
             Begin(content, ContentFile.Yaml, file => file.Data),
         ];
+    }
+
+    /// <summary>
+    /// Writes out the first scene, for the engine that will build it. Asked for once the loading card shows, it leaves the
+    /// window's opening the cores that it wants.
+    /// </summary>
+    /// <exception cref="ContentException">There is no scene of that name.</exception>
+    public void WriteOut(string scene) => readers.Add(content.WriteOutAhead(scene));
 
     /// <summary>Waits for the files in hand, so that a very short run does not unload the libraries from under them.</summary>
     public void Dispose()
@@ -31,7 +37,7 @@ public sealed class ReadAhead : IDisposable
         stopped = true;
         try
         {
-            Task.WaitAll(readers);
+            Task.WaitAll([.. readers]);
         }
         catch (AggregateException)
         {

@@ -44,7 +44,10 @@ public sealed class BackgroundLoadingTests
         string expected = Assert.Throws<ContentException>(() => new TestGame(TestGame.OptionsFor("", faulty), "next")).Message;
 
         var ahead = TestGame.OptionsFor("", faulty);
-        using (new ReadAhead(ahead.Content, "next"))
+        using (var readAhead = new ReadAhead(ahead.Content))
+        {
+            readAhead.WriteOut("next");
             Assert.Equal(expected, Assert.Throws<ContentException>(() => new TestGame(ahead, "next")).Message);
+        }
     }
 }
