@@ -10,6 +10,7 @@ namespace Tolvane.Platform.Content;
 internal sealed class DataMember
 {
     private static readonly ConcurrentDictionary<Type, DataMember[]> ByType = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, DataMember>> ByName = new();
 
     private readonly FieldInfo? storage;
     private readonly PropertyInfo? property;
@@ -74,6 +75,7 @@ internal sealed class DataMember
         {
             if (!met.Add(type))
                 return;
+            Named(type);
             foreach (var member in Of(type))
             {
                 var held = Collections.ItemType(member.Type) ?? member.Type;
@@ -85,8 +87,17 @@ internal sealed class DataMember
 
     /// <summary>The member of exactly that name or, failing that, in any case.</summary>
     public static DataMember? Find(Type type, string name) =>
-        Array.FindLast(Of(type), member => member.Name == name)
+        Named(type).GetValueOrDefault(name)
         ?? Array.FindLast(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A type's members by name; where a class hides a member of its base, its own.</summary>
+    private static Dictionary<string, DataMember> Named(Type type) => ByName.GetOrAdd(type, static type =>
+    {
+        Dictionary<string, DataMember> named = [];
+        foreach (var member in Of(type))
+            named[member.Name] = member;
+        return named;
+    });
 
     /// <summary>A new instance with its defaults; all zeros when the type has no constructor without parameters.</summary>
     public static object NewInstance(Type type) => type.GetConstructor(Members.Declared, []) is null
