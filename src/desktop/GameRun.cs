@@ -43,6 +43,7 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
             window.ShowLoadingCard();
             run.report?.PictureShown();
         }
+        readAhead.WriteOut(options.Scene);
 
         // A run of fixed frames does not keep to real time, so its sound would be a jumble.
         using var loudspeakers = options.Headless || options.Frames is not null ? null : Loudspeakers.Open(engine);

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Text;
+using Tolvane.Platform.Content.Macros;
 using Tolvane.Platform.Imaging;
 
 namespace Tolvane.Platform.Content;
@@ -19,7 +20,17 @@ internal sealed class ContentFile(string name, string extension, string shownAs,
 
     private DataNode? data;
 
-    public DataNode Data => data ??= YamlFile.Parse(Text(ReadBytes()).TrimStart('\uFEFF'), shownAs);
+    /// <summary>The parsed file. A thread that asks while another is parsing it waits for that one, and gets the same nodes.</summary>
+    public DataNode Data
+    {
+        get
+        {
+            if (data is { } parsed)
+                return parsed;
+            lock (parsing)
+                return data ??= YamlFile.Parse(Text(ReadBytes()).TrimStart('\uFEFF'), shownAs);
+        }
+    }
 
     /// <summary>Lets go of the parsed data, which is parsed again when next asked for.</summary>
     public void ForgetData() => data = null;
@@ -74,6 +85,9 @@ public sealed class ContentIndex
     private static readonly string[] Roots = ["", "templates/", "resources/"];
 
     private readonly Dictionary<string, ContentFile> files;
+
+    /// <summary>The first scene, being written out on a spare core, until an engine builds it.</summary>
+    private WrittenAhead? writtenAhead;
 
     private ContentIndex(Dictionary<string, ContentFile> files) => this.files = files;
 
@@ -151,6 +165,29 @@ public sealed class ContentIndex
     internal ContentFile? Find(string name, string extension = ContentFile.Yaml) =>
         Roots.Select(root => files.GetValueOrDefault(root + name + extension)).FirstOrDefault(file => file is not null);
 
+    /// <summary>
+    /// Writes out a scene's templates, repetitions and expressions on a spare core, for the first engine that builds it: the
+    /// town's take a few hundred milliseconds, which then pass while the engine starts. It touches no engine, and what it writes
+    /// is what the engine would have written; a fault in it is met again, and reported, when the engine builds the scene. Then
+    /// it looks up the members of the types that the scene names, which the engine wants next.
+    /// </summary>
+    /// <returns>Done when both are.</returns>
+    /// <exception cref="ContentException">There is no such scene.</exception>
+    internal Task WriteOutAhead(string scene)
+    {
+        var file = FindScene(scene);
+        var expander = new Expander(this);
+        var ahead = new WrittenAhead(file, expander, Task.Run(() => expander.ExpandFile(file)));
+        writtenAhead = ahead;
+        return ahead.Writing.ContinueWith(
+            written => DataMember.LookUpAhead(written.Result), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
+    }
+
+    /// <summary>What was written out ahead of the file; only once, and null when nothing was.</summary>
+    internal WrittenAhead? TakeWrittenAhead(ContentFile file) =>
+        writtenAhead?.File == file ? Interlocked.Exchange(ref writtenAhead, null) : null;
+
     /// <summary>Refuses, before anything is built, a scene that the content does not hold.</summary>
     public void RequireScene(string name) => FindScene(name);
 
@@ -167,3 +204,6 @@ public sealed class ContentIndex
         files[path] = new ContentFile(path[..^extension.Length], extension, shownAs, read);
     }
 }
+
+/// <summary>A scene file being written out by an expander of its own on another thread.</summary>
+internal sealed record WrittenAhead(ContentFile File, Expander Expander, Task<DataNode> Writing);

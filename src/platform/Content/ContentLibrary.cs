@@ -57,7 +57,8 @@ public sealed partial class ContentLibrary
         List<SceneObject> roots = [];
         WithSpareCores(reader, () =>
         {
-            roots = reader.MakeObjects(expander.ExpandFile(file).AsItems(), file.Name);
+            var written = index.TakeWrittenAhead(file) is { } ahead ? expander.Adopt(ahead) : null;
+            roots = reader.MakeObjects((written ?? expander.ExpandFile(file)).AsItems(), file.Name);
             reader.FillObjects();
         });
         reader.Finish(file.Data);

@@ -10,6 +10,7 @@ namespace Tolvane.Platform.Content;
 internal sealed class DataMember
 {
     private static readonly ConcurrentDictionary<Type, DataMember[]> ByType = new();
+    private static readonly ConcurrentDictionary<Type, Dictionary<string, DataMember>> ByName = new();
 
     private readonly FieldInfo? storage;
     private readonly PropertyInfo? property;
@@ -32,10 +33,71 @@ internal sealed class DataMember
             .Where(member => !member.Type.IsAssignableTo(typeof(Delegate))),
     ]);
 
+    /// <summary>
+    /// Finds the members of every type that the nodes name, as a key or a text, and of the types that those members hold, so
+    /// that a reader on another thread finds them ready: for a town, a few hundred types that would each take the reader a
+    /// moment of reflection. It finds what the reader would.
+    /// </summary>
+    internal static void LookUpAhead(DataNode nodes)
+    {
+        HashSet<string> keys = [];
+        HashSet<Type> met = [];
+        Stack<DataNode> left = new([nodes]);
+        while (left.TryPop(out var node))
+        {
+            switch (node)
+            {
+                case DataList list:
+                    foreach (var item in list)
+                        left.Push(item);
+                    break;
+                case DataMap map:
+                    foreach (var (key, value) in map)
+                    {
+                        Name(key);
+                        left.Push(value);
+                    }
+                    break;
+                case DataText text:
+                    Name(text);
+                    break;
+            }
+        }
+
+        // A type is named by a key, or by a text alone when it has no fields to give.
+        void Name(DataText text)
+        {
+            if (keys.Add(text.Text) && TypeCatalog.Shared.Find(text.Text, typeof(object)) is { } named)
+                Meet(named);
+        }
+
+        void Meet(Type type)
+        {
+            if (!met.Add(type))
+                return;
+            Named(type);
+            foreach (var member in Of(type))
+            {
+                var held = Collections.ItemType(member.Type) ?? member.Type;
+                if (TypeCatalog.IsOurs(held) && !held.ContainsGenericParameters)
+                    Meet(held);
+            }
+        }
+    }
+
     /// <summary>The member of exactly that name or, failing that, in any case.</summary>
     public static DataMember? Find(Type type, string name) =>
-        Array.FindLast(Of(type), member => member.Name == name)
+        Named(type).GetValueOrDefault(name)
         ?? Array.FindLast(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>A type's members by name; where a class hides a member of its base, its own.</summary>
+    private static Dictionary<string, DataMember> Named(Type type) => ByName.GetOrAdd(type, static type =>
+    {
+        Dictionary<string, DataMember> named = [];
+        foreach (var member in Of(type))
+            named[member.Name] = member;
+        return named;
+    });
 
     /// <summary>A new instance with its defaults; all zeros when the type has no constructor without parameters.</summary>
     public static object NewInstance(Type type) => type.GetConstructor(Members.Declared, []) is null

@@ -8,23 +8,41 @@ namespace Tolvane.Platform.Content;
 /// </summary>
 public sealed class ReadAhead : IDisposable
 {
-    private readonly Task[] readers;
+    private readonly ContentIndex content;
+    private readonly List<Task> readers;
     private volatile bool stopped;
 
     /// <summary>Also opens the typeface of the loading card, which is wanted before anything else is drawn.</summary>
-    public ReadAhead(ContentIndex content) =>
+    public ReadAhead(ContentIndex content)
+    {
+        this.content = content;
         readers =
         [
             Task.Run(() => Typefaces.Of(FontWeight.Bold)),
             Begin(content, ContentFile.Svg, file => file.Drawing),
             Begin(content, ContentFile.Yaml, file => file.Data),
         ];
+    }
+
+    /// <summary>
+    /// Writes out the first scene, for the engine that will build it. Asked for once the loading card shows, it leaves the
+    /// window's opening the cores that it wants.
+    /// </summary>
+    /// <exception cref="ContentException">There is no scene of that name.</exception>
+    public void WriteOut(string scene) => readers.Add(content.WriteOutAhead(scene));
 
     /// <summary>Waits for the files in hand, so that a very short run does not unload the libraries from under them.</summary>
     public void Dispose()
     {
         stopped = true;
-        Task.WaitAll(readers);
+        try
+        {
+            Task.WaitAll([.. readers]);
+        }
+        catch (AggregateException)
+        {
+            // A fault in the scene written out ahead is met again, and reported, where the scene is built.
+        }
     }
 
     private Task Begin(ContentIndex content, string extension, Func<ContentFile, object> parse) => Task.Run(() =>

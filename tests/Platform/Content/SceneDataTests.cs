@@ -11,6 +11,16 @@ public sealed class SceneDataTests
           - name: Shade
         """);
 
+    /// <summary>A field's name in another case still finds it; a name that a class hides in its base finds the class's own.</summary>
+    [Fact]
+    public void AFieldIsFoundInAnyCaseAndAHiddenOneIsTheClasssOwn()
+    {
+        using var game = new TestGame("- { name: A, SpecimenHiding: { Depth: 4, WAITTIME: 2 } }");
+        var hiding = game.Get<SpecimenHiding>("A");
+
+        Assert.Equal((4, 0, 2f), (hiding.depth, ((SpecimenDeep)hiding).depth, hiding.waitTime));
+    }
+
     [Fact]
     public void FieldsOfEveryKindAreBound()
     {

@@ -26,3 +26,14 @@ public sealed class SpecimenAsset : Asset
     public int size;
     public List<string> words = [];
 }
+
+public class SpecimenDeep : Component
+{
+    public int depth;
+    public float waitTime;
+}
+
+public sealed class SpecimenHiding : SpecimenDeep
+{
+    public new int depth;
+}

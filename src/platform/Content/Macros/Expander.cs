@@ -35,6 +35,26 @@ internal sealed class Expander(ContentIndex index)
     /// </summary>
     public void ForgetWritten() => expanded.Clear();
 
+    /// <summary>
+    /// The file that another expander wrote out on another thread, once it is done; what it wrote out on the way becomes this
+    /// one's too. Null when it failed, so that this one writes the file out itself and meets the fault where it always has.
+    /// </summary>
+    public DataNode? Adopt(WrittenAhead ahead)
+    {
+        try
+        {
+            ahead.Writing.Wait();
+        }
+        catch (AggregateException)
+        {
+            return null;
+        }
+        foreach (var (key, node) in ahead.Expander.expanded)
+            expanded.TryAdd(key, node);
+        used.UnionWith(ahead.Expander.used);
+        return ahead.Writing.Result;
+    }
+
     /// <summary>Whether the file has been the subject of a <c>use</c> so far.</summary>
     public bool HasUsed(ContentFile file) => used.Contains(file);
 
