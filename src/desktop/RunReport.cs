@@ -11,8 +11,8 @@ internal sealed class RunReport(uint? expectedFrames)
 {
     /// <summary>
     /// Frames whose figures are made room for at once, over half an hour at 30 frames a second. A run of more grows the
-    /// list as it goes: room made for all of a run of ten million frames would be 16 MB of resident memory, which the report
-    /// would then count as the game's.
+    /// list as it goes: room made for all of a run of ten million frames would be 16 MB, some megabytes of it resident from
+    /// the start, which the report would then count as the game's.
     /// </summary>
     private const int FramesMadeRoomFor = 1 << 16;
 
