@@ -25,10 +25,20 @@ internal sealed unsafe class Allocator
     /// </summary>
     private const int TrimInterval = 100;
 
+    /// <summary>
+    /// Young collections between collections of all that is old, done in the background. What outlives a few young
+    /// collections is kept in the oldest generation, which the collector would not look at again for as long as play
+    /// allocates so little, so over a long ride it could only grow. Every so many young ones, some minutes of riding, the
+    /// collector's own thread finds what of it is gone, so that the space is used again. The game's thread waits for the
+    /// start of it: 1 to 30 ms in the window, once in those minutes.
+    /// </summary>
+    private const int YoungCollectionsBetweenOld = 4;
+
     private static readonly delegate* unmanaged<nuint, int> Trim = (delegate* unmanaged<nuint, int>)Export("malloc_trim");
 
     private long allocatedAtCollection;
     private long frames;
+    private int youngCollections;
 
     /// <summary>
     /// The software rasteriser allocates and frees megabytes every frame. Left alone, glibc hands them back to the system each
@@ -58,8 +68,9 @@ internal sealed unsafe class Allocator
     }
 
     /// <summary>
-    /// Collects the young objects once play has allocated <see cref="YoungGarbage"/> since the last collection, and hands back
-    /// every <see cref="TrimInterval"/> frames what glibc holds free.
+    /// Collects the young objects once play has allocated <see cref="YoungGarbage"/> since the last collection, and now and
+    /// then all (<see cref="YoungCollectionsBetweenOld"/>); hands back every <see cref="TrimInterval"/> frames what glibc holds
+    /// free.
     /// </summary>
     public void EndFrame()
     {
@@ -68,8 +79,11 @@ internal sealed unsafe class Allocator
         long allocated = GC.GetTotalAllocatedBytes();
         if (allocated - allocatedAtCollection < YoungGarbage)
             return;
-        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         allocatedAtCollection = allocated;
+        if (++youngCollections % YoungCollectionsBetweenOld == 0)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false, compacting: false);
+        else
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>A function of glibc, or null on another system.</summary>

@@ -9,7 +9,14 @@ namespace Tolvane.Desktop;
 /// </summary>
 internal sealed class RunReport(uint? expectedFrames)
 {
-    private readonly List<(double Milliseconds, long Bytes)> frames = new((int)Math.Min(expectedFrames ?? 0, 1_000_000));
+    /// <summary>
+    /// Frames whose figures are made room for at once, over half an hour at 30 frames a second. A run of more grows the
+    /// list as it goes: room made for all of a run of ten million frames would be 16 MB, some megabytes of it resident from
+    /// the start, which the report would then count as the game's.
+    /// </summary>
+    private const int FramesMadeRoomFor = 1 << 16;
+
+    private readonly List<(double Milliseconds, long Bytes)> frames = new((int)Math.Min(expectedFrames ?? 0, FramesMadeRoomFor));
     private long frameBegan;
     private long bytesBefore;
     private double startMilliseconds;

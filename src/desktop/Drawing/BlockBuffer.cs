@@ -13,7 +13,7 @@ namespace Tolvane.Desktop.Drawing;
 /// </summary>
 internal sealed class BlockBuffer : IDisposable
 {
-    private readonly VertexBuffer<Vertex> buffer = MeshBuffers.NewBuffer();
+    private readonly VertexBuffer<BlockVertex> buffer = BlockVertex.NewBuffer();
 
     /// <summary>By piece number: what the buffer holds of it, if anything.</summary>
     private readonly Held[] held;
@@ -24,15 +24,17 @@ internal sealed class BlockBuffer : IDisposable
     {
         var pieces = block.Pieces(coarse).ToList();
         held = new Held[coarse ? block.CoarsePieceCount : block.FinePieceCount];
-        var vertices = ArrayPool<Vertex>.Shared.Rent(pieces.Sum(piece => piece.Mesh.VertexCount));
+        var vertices = ArrayPool<BlockVertex>.Shared.Rent(pieces.Sum(piece => piece.Mesh.VertexCount));
+        var placed = ArrayPool<Vertex>.Shared.Rent(pieces.Count == 0 ? 0 : pieces.Max(piece => piece.Mesh.VertexCount));
         int[] indices = ArrayPool<int>.Shared.Rent(pieces.Sum(piece => piece.Mesh.Indices.Length));
         int vertexCount = 0, indexCount = 0;
         foreach (var (renderer, mesh, material, piece) in pieces)
         {
             bool patterned = material.Pattern != Pattern.None;
-            var own = vertices.AsSpan(vertexCount, mesh.VertexCount);
+            var own = placed.AsSpan(0, mesh.VertexCount);
             Vertex.Read(mesh, own, patterned ? renderer.Transform.WorldScale : null);
             Vertex.Place(own, renderer.Transform.LocalToWorld);
+            for (int i = 0; i < own.Length; i++) vertices[vertexCount + i] = BlockVertex.From(own[i]);
 
             var ownIndices = indices.AsSpan(indexCount, mesh.Indices.Length);
             for (int i = 0; i < ownIndices.Length; i++) ownIndices[i] = vertexCount + mesh.Indices[i];
@@ -45,7 +47,8 @@ internal sealed class BlockBuffer : IDisposable
 
         buffer.SetVertices(vertices.AsSpan(0, vertexCount));
         buffer.SetIndices(indices.AsSpan(0, indexCount));
-        ArrayPool<Vertex>.Shared.Return(vertices);
+        ArrayPool<BlockVertex>.Shared.Return(vertices);
+        ArrayPool<Vertex>.Shared.Return(placed);
         ArrayPool<int>.Shared.Return(indices);
         (byteOffsets, counts) = (new nint[pieces.Count], new int[pieces.Count]);
     }

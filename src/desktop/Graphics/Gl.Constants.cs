@@ -14,6 +14,7 @@ internal static partial class Gl
     public const uint ArrayBuffer = 0x8892, ElementArrayBuffer = 0x8893, UniformBuffer = 0x8A11;
     public const uint StreamDraw = 0x88E0, StaticDraw = 0x88E4, Triangles = 0x0004;
     public const uint UnsignedByte = 0x1401, UnsignedShort = 0x1403, UnsignedInt = 0x1405, Float = 0x1406;
+    public const uint SignedTenBitTriple = 0x8D9F;
 
     // Textures
     public const uint Texture0 = 0x84C0, Texture2D = 0x0DE1, Texture2DArray = 0x8C1A;

@@ -6,7 +6,12 @@ namespace Tolvane.Desktop.Graphics;
 /// <summary>One field of a vertex: so many floats, or so many bytes that the shader reads as 0 to 1.</summary>
 internal readonly record struct VertexField(int Count, bool IsBytes = false)
 {
-    public int Size => Count * (IsBytes ? sizeof(byte) : sizeof(float));
+    /// <summary>A direction as three signed 10-bit numbers in one word (<see cref="PackedDirection"/>), read as -1 to 1.</summary>
+    public static VertexField Direction => new(4) { IsDirection = true };
+
+    public bool IsDirection { get; private init; }
+
+    public int Size => IsDirection ? sizeof(uint) : Count * (IsBytes ? sizeof(byte) : sizeof(float));
 }
 
 /// <summary>Vertices on the GL side, with or without indices, drawn as triangles. They can be replaced every frame.</summary>
@@ -28,7 +33,12 @@ internal sealed unsafe class VertexBuffer<TVertex> : IDisposable
         var (location, offset) = (0u, 0);
         foreach (var field in fields)
         {
-            var (type, normalised) = field.IsBytes ? (Gl.UnsignedByte, (byte)1) : (Gl.Float, (byte)0);
+            var (type, normalised) = field switch
+            {
+                { IsDirection: true } => (Gl.SignedTenBitTriple, (byte)1),
+                { IsBytes: true } => (Gl.UnsignedByte, (byte)1),
+                _ => (Gl.Float, (byte)0),
+            };
             Gl.EnableVertexAttribArray(location);
             Gl.VertexAttribPointer(location++, field.Count, type, normalised, sizeof(TVertex), offset);
             offset += field.Size;

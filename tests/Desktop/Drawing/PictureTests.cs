@@ -281,6 +281,31 @@ public class PictureTests
     }
 
     [Fact]
+    public void AMergedBlockIsLitAsItsMembersAreOnTheirOwn()
+    {
+        // A block keeps its normals packed small: a lit ball in one must look as it does drawn on its own. Blocks are squares
+        // of 48 m, and three others out of sight make it a block in the first square, and leave it alone in the next.
+        Picture BallWithOthersAt(float x, bool merged)
+        {
+            using var view = new DrawnGame(FlatCamera + $$"""
+                - { name: Sun, rotation: [35, 20, 0], Light: { kind: Sun } }
+                - name: Ball $index
+                  each: [[0, 0], [{{x}}, 20], [{{x + 2}}, 20], [{{x + 4}}, 20]]
+                  position: "$([item[0], 0, item[1]])"
+                  MeshRenderer:
+                    model: { shapes: [ Ellipsoid: { size: 3, sides: 32, rings: 32, color: '#ccc', material: { gloss: 0.8 } } ] }
+                """);
+            var picture = view.Look();
+            Assert.Equal(merged, view.Game.Get<MeshRenderer>("Ball 0").Block is not null);
+            return picture;
+        }
+
+        var (inBlock, alone) = (BallWithOthersAt(10, merged: true), BallWithOthersAt(40, merged: false));
+        Assert.True(inBlock[160, 90].R > 0.3f);
+        Assert.Equal(0, inBlock.DifferenceFrom(alone));
+    }
+
+    [Fact]
     public void BonesAndBlendShapesMoveWhatIsDrawn()
     {
         using var view = new DrawnGame(FlatCamera + """
