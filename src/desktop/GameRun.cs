@@ -80,7 +80,8 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
             last = engine.Clock.Frame >= frames || engine.Application.QuitRequested || interrupted || window is { IsClosing: true };
             if (last && options.Screenshot is { } file)
                 window!.SaveScreenshot(file);
-            if (last)
+            // The first frame of a scene is shown at once, before the clearing up after its load.
+            if (last || sceneIsNew)
                 ShowDrawnFrame();
             if (!sceneIsNew)
                 memory.EndFrame();
@@ -98,7 +99,8 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
 
     /// <summary>
     /// A frame drawn is shown once the rasteriser has finished it, which it does while the game goes on: during the wait for
-    /// the next frame, or else while the next one's game runs up to its drawing. A load shows it first, as it takes long.
+    /// the next frame, or else while the next one's game runs up to its drawing. A load shows it first, as it takes long, and
+    /// the first frame of a new scene is shown as soon as it is drawn.
     /// </summary>
     private void BeforeFrame()
     {
