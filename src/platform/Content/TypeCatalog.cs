@@ -7,15 +7,13 @@ public sealed class TypeCatalog
 {
     private const string Prefix = "Tolvane.";
 
-    private readonly ILookup<string, Type> byName = Directory.GetFiles(AppContext.BaseDirectory, $"{Prefix}*.dll")
-        .Select(Path.GetFileNameWithoutExtension)
-        .Where(name => name!.StartsWith(Prefix, StringComparison.Ordinal) && char.IsUpper(name[Prefix.Length]))
+    private readonly ILookup<string, Type> byName = BuiltWith()
         .Order(StringComparer.Ordinal)
-        .SelectMany(name => Assembly.Load(name!).GetTypes())
+        .SelectMany(name => Assembly.Load(name).GetTypes())
         .Where(type => !type.ContainsGenericParameters && !type.Name.Contains('<'))
         .ToLookup(type => type.Name);
 
-    private TypeCatalog()
+    internal TypeCatalog()
     {
     }
 
@@ -35,6 +33,18 @@ public sealed class TypeCatalog
             [] => throw node.Unknown($"there is no {kind.Name} type", name, Implementing(kind).Select(type => type.Name)),
             var several => throw node.Fault($"'{name}' could be {string.Join(" or ", several.Select(type => type.FullName))}"),
         };
+
+    /// <summary>
+    /// The game's assemblies that the program was built with, as the runtime's host lists them. A file left in the game's
+    /// folder by an older version is not among them, and is not loaded.
+    /// </summary>
+    private static IEnumerable<string> BuiltWith() =>
+        (AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "")
+            .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Where(path => path.EndsWith(".dll", StringComparison.OrdinalIgnoreCase))
+            .Select(path => Path.GetFileNameWithoutExtension(path))
+            .Where(name => name.StartsWith(Prefix, StringComparison.Ordinal) && name.Length > Prefix.Length && char.IsUpper(name[Prefix.Length]))
+            .Distinct(StringComparer.Ordinal);
 
     internal static bool IsOurs(Type type) => type.Namespace?.StartsWith(Prefix, StringComparison.Ordinal) ?? false;
 

@@ -21,6 +21,24 @@ public sealed class SceneDataTests
         Assert.Equal((4, 0, 2f), (hiding.depth, ((SpecimenDeep)hiding).depth, hiding.waitTime));
     }
 
+    /// <summary>A file named like one of the game's own, left in its folder by an older version, is not loaded.</summary>
+    [Fact]
+    public void ALeftoverFileInTheGamesFolderIsPassedOver()
+    {
+        var leftover = Path.Combine(AppContext.BaseDirectory, "Tolvane.Leftover.dll");
+        File.WriteAllText(leftover, "not an assembly");
+        try
+        {
+            var types = new TypeCatalog();
+
+            Assert.Equal(typeof(Specimen), types.Find(nameof(Specimen), typeof(Component)));
+        }
+        finally
+        {
+            File.Delete(leftover);
+        }
+    }
+
     [Fact]
     public void FieldsOfEveryKindAreBound()
     {
