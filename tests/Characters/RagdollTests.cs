@@ -33,8 +33,7 @@ public class RagdollTests
         ragdoll[Bone.Spine].rigidbody.Velocity = ragdoll[Bone.Head].rigidbody.Velocity = Vector3.Forward * shove * 3;
         Assert.False(game.Walker.Dash(Vector3.Right, 5, 0, 10));
 
-        // A fall does not take the same course in every run of the program, as the solver's steps differ a little from one
-        // process to the next: some rock for a few seconds more before they lie still.
+        // Some falls rock for a few seconds more before they lie still.
         var lastHead = head.Position;
         game.RunUntil(() => ragdoll.GetState() == State.Recover || (lastHead = head.Position).Y < -1, limit: 10);
         Assert.Equal(shove > 0, hips.Forward.Y < 0);

@@ -86,6 +86,8 @@ public sealed partial class bicycle_code : HubComponent
         body.Velocity = body.AngularVelocity = Vector3.Zero;
         MoveCoM(0, normalCoM, 0);
         ReleaseWheels();
+        coll_frontWheel.StopSpinning();
+        coll_rearWheel.StopSpinning();
         ApplyCoM();
     }
 

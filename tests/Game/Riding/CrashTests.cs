@@ -116,7 +116,7 @@ public class CrashTests
         Assert.Equal(0, frames[^1].Cover);
 
         Assert.False(game.Bike.crashed || game.Global<bool>("Crash"));
-        Near.Equal(new Vector3(10, 0.425f, -5), bike.Position, 0.05f);
+        Near.Equal(new Vector3(10, 0.425f, -5), bike.Position, 0.01f);
         Assert.True(Vector3.Angle(Vector3.Up, bike.Up) < 3 && Vector3.Angle(Vector3.Right, bike.Forward) < 3, $"{bike.Rotation.EulerAngles}");
         Assert.True(Vector3.Distance(camera.Transform.Position, bike.TransformPoint(new Vector3(0, 1.7f, -3.2f))) < 0.5f, "The camera is behind.");
     }

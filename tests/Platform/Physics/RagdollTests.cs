@@ -26,8 +26,7 @@ public class RagdollTests
         game["Figure"].Transform.SetPose(Vector3.Up * 2, Quaternion.Euler(pitch, 0, roll));
         SetLoose(bodies, Vector3.Forward * speed);
 
-        // A fall does not take the same course in every run of the program, as the solver's steps differ a little from one
-        // process to the next, and some courses rock a while longer before they lie still.
+        // Some falls rock a while longer before they lie still.
         var worst = (Gap: 0f, Degrees: 0f);
         for (int step = 0; step < 200 || (step < 400 && bodies[0].Velocity.Length() >= 0.1f); step++)
         {

@@ -31,7 +31,16 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
     public Solver(PhysicsSettings settings, Clock clock)
     {
         (this.settings, this.clock) = (settings, clock);
-        World = new World { BroadPhaseFilter = this, NarrowPhaseFilter = null, SolverIterations = (Passes, RelaxingPasses) };
+        // Contacts are solved in the order their bodies were made, so that a fall takes the same course in every run of the
+        // program: in the solver's faster order it differed from one process to the next from the second step on. Two hundred
+        // crates in stacks cost the same either way.
+        World = new World
+        {
+            BroadPhaseFilter = this,
+            NarrowPhaseFilter = null,
+            SolverIterations = (Passes, RelaxingPasses),
+            SolveMode = SolveMode.Deterministic,
+        };
 
         // Pairs without a free body are never even listed, which is why scenery costs a step nothing.
         Tree.Filter = static (a, b) => ((SolverShape)a, (SolverShape)b) is var (first, second)

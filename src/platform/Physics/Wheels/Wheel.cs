@@ -57,6 +57,9 @@ public sealed partial class Wheel : PhysicsPart
     /// <summary>Turns a minute; negative when rolling backwards.</summary>
     public float Rpm => spin * 60 / MathF.Tau;
 
+    /// <summary>Stops the wheel turning, as when it is set down at rest: one that still spun would drive it on as it landed.</summary>
+    public void StopSpinning() => spin = 0;
+
     /// <summary>Where the wheel stood in the last step; null in the air.</summary>
     public RayHit? GroundHit { get; private set; }
 
