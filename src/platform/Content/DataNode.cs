@@ -97,9 +97,12 @@ public sealed class DataList : DataNode, IReadOnlyList<DataNode>
 
     public DataNode this[int index] => items[index];
 
-    public IEnumerator<DataNode> GetEnumerator() => items.AsEnumerable().GetEnumerator();
+    /// <summary>A loop over the list itself makes no enumerator on the heap, which a town's reading would make a million of.</summary>
+    public Items<DataNode> GetEnumerator() => new(items);
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<DataNode> IEnumerable<DataNode>.GetEnumerator() => items.AsEnumerable().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
 
     public override string ToString() => "a list";
 
@@ -146,9 +149,12 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
 
     public DataMap Without(params string[] keys) => With(entries.Where(entry => !keys.Contains(entry.Key.Text)));
 
-    public IEnumerator<DataEntry> GetEnumerator() => entries.AsEnumerable().GetEnumerator();
+    /// <inheritdoc cref="DataList.GetEnumerator"/>
+    public Items<DataEntry> GetEnumerator() => new(entries);
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<DataEntry> IEnumerable<DataEntry>.GetEnumerator() => entries.AsEnumerable().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => entries.GetEnumerator();
 
     public override string ToString() => "a map";
 
@@ -156,4 +162,22 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
 
     private protected override ulong TakeFingerprint() =>
         entries.Aggregate(4UL, (hash, entry) => Mix(Mix(hash, entry.Key.Fingerprint), entry.Value.Fingerprint));
+}
+
+/// <summary>Goes through a list's items or a map's entries in order, as a value.</summary>
+public struct Items<T>(T[] all) : IEnumerator<T>
+{
+    private int index = -1;
+
+    public readonly T Current => all[index];
+
+    readonly object? IEnumerator.Current => Current;
+
+    public bool MoveNext() => ++index < all.Length;
+
+    public void Reset() => index = -1;
+
+    public readonly void Dispose()
+    {
+    }
 }
