@@ -87,10 +87,11 @@ public sealed class DataList : DataNode, IReadOnlyList<DataNode>
     public DataList(IEnumerable<DataNode> items, Place place) : base(place)
     {
         this.items = [.. items];
-        IsPlain = Array.TrueForAll(this.items, item => item.IsPlain);
-        HasAnchors = Array.Exists(this.items, item => item.HasAnchors);
+        bool plain = true, anchors = false;
+        long size = Size;
         foreach (var item in this.items)
-            Size = SizeWith(Size, item);
+            (plain, anchors, size) = (plain && item.IsPlain, anchors || item.HasAnchors, SizeWith(size, item));
+        (IsPlain, HasAnchors, Size) = (plain, anchors, size);
     }
 
     public int Count => items.Length;
@@ -118,11 +119,15 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
     public DataMap(IEnumerable<DataEntry> entries, Place place) : base(place)
     {
         this.entries = [.. entries];
-        IsPlain =
-            Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
-        HasAnchors = Array.Exists(this.entries, entry => entry.Key.HasAnchors || entry.Value.HasAnchors);
-        foreach (var entry in this.entries)
-            Size = SizeWith(Size, entry.Value);
+        bool plain = true, anchors = false;
+        long size = Size;
+        foreach (var (key, value) in this.entries)
+        {
+            plain = plain && key.IsPlain && value.IsPlain && !Macros.Expander.IsKeyword(key);
+            anchors = anchors || key.HasAnchors || value.HasAnchors;
+            size = SizeWith(size, value);
+        }
+        (IsPlain, HasAnchors, Size) = (plain, anchors, size);
     }
 
     public int Count => entries.Length;
