@@ -43,5 +43,20 @@ publish_if_stale() {
   [[ -f $stamp && -z $(find "$root/src" "$root"/*.props -newer "$stamp" -print -quit) ]] && return
   echo "Building Tolvane Streets..." >&2
   quietly publish src/desktop -o "$published"
+  record_starts
   touch "$stamp"
+}
+
+# Starts the published game once in each scene that a player or the bench starts in, with no window, and keeps the record of
+# what each start compiled beside the program: a new player's first start compiles that on spare cores ahead of need.
+record_starts() {
+  local starts="$published/starts" data scene
+  rm -rf "$starts"
+  mkdir -p "$starts"
+  for scene in menu streets; do
+    data=$(mktemp -d)
+    dotnet "$published/tolvane.dll" --headless --scene "$scene" --frames 1 --data "$data" --content "$root/content" >/dev/null 2>&1 \
+      && cp "$data/$scene.profile" "$starts/" || echo "No record of what a start in '$scene' compiles was made." >&2
+    rm -rf "$data"
+  done
 }

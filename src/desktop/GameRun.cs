@@ -44,6 +44,8 @@ internal sealed class GameRun(Options options, ContentIndex content, Engine engi
             run.report?.PictureShown();
         }
         readAhead.WriteOut(options.Scene);
+        // Begun before the card, it would compete with the window's opening.
+        StartProfile.Begin(options.DataFolder, options.Scene);
 
         // A run of fixed frames does not keep to real time, so its sound would be a jumble.
         using var loudspeakers = options.Headless || options.Frames is not null ? null : Loudspeakers.Open(engine);

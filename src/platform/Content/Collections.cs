@@ -6,6 +6,7 @@ namespace Tolvane.Platform.Content;
 internal static class Collections
 {
     private static readonly ConcurrentDictionary<Type, Type?> ItemTypes = new();
+    private static readonly ConcurrentDictionary<Type, (Type, Type)?> Pairs = new();
 
     /// <summary>Null unless the type is an array or one of the standard sequences.</summary>
     public static Type? ItemType(Type type) => ItemTypes.GetOrAdd(type, static type => type switch
@@ -15,11 +16,11 @@ internal static class Collections
         _ => null,
     });
 
-    /// <summary>Null unless the type is some kind of dictionary.</summary>
-    public static (Type Key, Type Value)? PairTypes(Type type) => type.GetInterfaces().Append(type)
+    /// <summary>Null unless the type is some kind of dictionary. Asked of nearly every value read, so kept.</summary>
+    public static (Type Key, Type Value)? PairTypes(Type type) => Pairs.GetOrAdd(type, static type => type.GetInterfaces().Append(type)
         .FirstOrDefault(each => each.IsGenericType && each.GetGenericTypeDefinition() is var open
             && (open == typeof(IDictionary<,>) || open == typeof(IReadOnlyDictionary<,>)))
-        ?.GenericTypeArguments is [var key, var value] ? (key, value) : null;
+        ?.GenericTypeArguments is [var key, var value] ? (key, value) : null);
 
     public static object MakeSequence(Type type, IEnumerable<object?> items)
     {

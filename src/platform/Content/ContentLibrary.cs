@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Tolvane.Platform.Content.Macros;
 
@@ -8,6 +9,8 @@ public sealed partial class ContentLibrary
 {
     /// <summary>The key under which an asset's file names its class.</summary>
     internal const string TypeKey = "asset";
+
+    private static readonly ConcurrentDictionary<Type, IReadOnlyList<string>> Extensions = new();
 
     private readonly ContentIndex index;
     private readonly Engine engine;
@@ -34,9 +37,12 @@ public sealed partial class ContentLibrary
     /// <inheritdoc cref="Find{T}"/>
     public Asset? Find(string name, Type type)
     {
-        var file = ExtensionsOf(type).Append(ContentFile.Yaml).Select(extension => index.Find(name, extension))
-            .FirstOrDefault(each => each is not null);
-        return file is null ? null : Load(file, type);
+        foreach (string extension in ExtensionsOf(type))
+        {
+            if (index.Find(name, extension) is { } file)
+                return Load(file, type);
+        }
+        return index.Find(name, ContentFile.Yaml) is { } data ? Load(data, type) : null;
     }
 
     /// <summary>The assets of every YAML file under a folder, such as <c>"items/"</c>, in the order of their names.</summary>
@@ -69,7 +75,9 @@ public sealed partial class ContentLibrary
     /// <summary>Inline assets that say the same are one asset, so a hundred like houses share a mesh.</summary>
     internal Asset Inline(DataNode node, Type type) => Make(node.Fingerprint, ClassOf(node, type), path: null, asset => Read(asset, node));
 
-    private static IEnumerable<string> ExtensionsOf(Type type) => type.GetCustomAttribute<AssetFileAttribute>()?.Extensions ?? [];
+    /// <summary>Asked for every asset that scene data names, so kept.</summary>
+    private static IReadOnlyList<string> ExtensionsOf(Type type) =>
+        Extensions.GetOrAdd(type, static type => type.GetCustomAttribute<AssetFileAttribute>()?.Extensions ?? []);
 
     private Asset Load(ContentFile file, Type type)
     {

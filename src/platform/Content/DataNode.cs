@@ -87,19 +87,23 @@ public sealed class DataList : DataNode, IReadOnlyList<DataNode>
     public DataList(IEnumerable<DataNode> items, Place place) : base(place)
     {
         this.items = [.. items];
-        IsPlain = Array.TrueForAll(this.items, item => item.IsPlain);
-        HasAnchors = Array.Exists(this.items, item => item.HasAnchors);
+        bool plain = true, anchors = false;
+        long size = Size;
         foreach (var item in this.items)
-            Size = SizeWith(Size, item);
+            (plain, anchors, size) = (plain && item.IsPlain, anchors || item.HasAnchors, SizeWith(size, item));
+        (IsPlain, HasAnchors, Size) = (plain, anchors, size);
     }
 
     public int Count => items.Length;
 
     public DataNode this[int index] => items[index];
 
-    public IEnumerator<DataNode> GetEnumerator() => items.AsEnumerable().GetEnumerator();
+    /// <summary>A loop over the list itself makes no enumerator on the heap, which a town's reading would make a million of.</summary>
+    public Items<DataNode> GetEnumerator() => new(items);
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<DataNode> IEnumerable<DataNode>.GetEnumerator() => items.AsEnumerable().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();
 
     public override string ToString() => "a list";
 
@@ -115,11 +119,15 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
     public DataMap(IEnumerable<DataEntry> entries, Place place) : base(place)
     {
         this.entries = [.. entries];
-        IsPlain =
-            Array.TrueForAll(this.entries, entry => entry.Key.IsPlain && entry.Value.IsPlain && !Macros.Expander.IsKeyword(entry.Key));
-        HasAnchors = Array.Exists(this.entries, entry => entry.Key.HasAnchors || entry.Value.HasAnchors);
-        foreach (var entry in this.entries)
-            Size = SizeWith(Size, entry.Value);
+        bool plain = true, anchors = false;
+        long size = Size;
+        foreach (var (key, value) in this.entries)
+        {
+            plain = plain && key.IsPlain && value.IsPlain && !Macros.Expander.IsKeyword(key);
+            anchors = anchors || key.HasAnchors || value.HasAnchors;
+            size = SizeWith(size, value);
+        }
+        (IsPlain, HasAnchors, Size) = (plain, anchors, size);
     }
 
     public int Count => entries.Length;
@@ -146,9 +154,12 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
 
     public DataMap Without(params string[] keys) => With(entries.Where(entry => !keys.Contains(entry.Key.Text)));
 
-    public IEnumerator<DataEntry> GetEnumerator() => entries.AsEnumerable().GetEnumerator();
+    /// <inheritdoc cref="DataList.GetEnumerator"/>
+    public Items<DataEntry> GetEnumerator() => new(entries);
 
-    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+    IEnumerator<DataEntry> IEnumerable<DataEntry>.GetEnumerator() => entries.AsEnumerable().GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => entries.GetEnumerator();
 
     public override string ToString() => "a map";
 
@@ -156,4 +167,22 @@ public sealed class DataMap : DataNode, IReadOnlyList<DataEntry>
 
     private protected override ulong TakeFingerprint() =>
         entries.Aggregate(4UL, (hash, entry) => Mix(Mix(hash, entry.Key.Fingerprint), entry.Value.Fingerprint));
+}
+
+/// <summary>Goes through a list's items or a map's entries in order, as a value.</summary>
+public struct Items<T>(T[] all) : IEnumerator<T>
+{
+    private int index = -1;
+
+    public readonly T Current => all[index];
+
+    readonly object? IEnumerator.Current => Current;
+
+    public bool MoveNext() => ++index < all.Length;
+
+    public void Reset() => index = -1;
+
+    public readonly void Dispose()
+    {
+    }
 }

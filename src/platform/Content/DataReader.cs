@@ -45,12 +45,17 @@ public sealed partial class DataReader
         var type = target.GetType();
         foreach (var (key, value) in fields)
         {
-            Attempt(key, () =>
+            // As Attempt does, without a closure for each of a town's many thousand fields.
+            try
             {
                 var member = DataMember.Find(type, key.Text)
                     ?? throw key.Unknown($"{type.Name} has no field", key.Text, DataMember.Of(type).Select(each => each.Name));
                 member.Set(target, Read(value, member.Type, member.IsField || !member.Type.IsValueType ? member.Get(target) : null));
-            });
+            }
+            catch (Exception error)
+            {
+                Blame(key, error);
+            }
         }
     }
 
@@ -89,9 +94,11 @@ public sealed partial class DataReader
         }
         catch (Exception error)
         {
-            faults.AddRange((error as ContentException ?? node.Fault(error.Message)).Faults);
+            Blame(node, error);
         }
     }
+
+    private void Blame(DataNode node, Exception error) => faults.AddRange((error as ContentException ?? node.Fault(error.Message)).Faults);
 
     private void Complete(object target, DataNode node)
     {

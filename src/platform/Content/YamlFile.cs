@@ -1,3 +1,4 @@
+using System.Buffers;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -14,7 +15,37 @@ internal sealed class YamlFile(string text, Func<Mark, Place> locate)
         new YamlFile(text, mark => new Place(file, (int)mark.Line, (int)mark.Column)).ReadDocument();
 
     /// <summary>Parses values with commas between them that were written inside another text.</summary>
-    public static DataList ParseList(string items, Place place) => new YamlFile($"[{items}]", _ => place).ReadDocument().AsList();
+    public static DataList ParseList(string items, Place place) =>
+        PlainItems(items, place) ?? new YamlFile($"[{items}]", _ => place).ReadDocument().AsList();
+
+    /// <summary>
+    /// The items when each is a plain word or number, as most arguments of a call are, read as the parser would read them but
+    /// without making one, which costs more than the rest of the call; null when any item is more than that.
+    /// </summary>
+    private static DataList? PlainItems(string items, Place place)
+    {
+        var text = items.AsSpan();
+        if (text.IsWhiteSpace())
+            return new DataList([], place);
+        List<DataNode> read = [];
+        foreach (var range in text.Split(','))
+        {
+            var item = text[range].Trim(' ');
+            if (!IsPlainWord(item))
+                return null;
+            read.Add(new DataText(item.ToString(), place));
+        }
+        return new DataList(read, place);
+    }
+
+    /// <summary>Letters, digits and <c>. _ + -</c>, beginning with a letter or a digit, or with a sign or point before one.</summary>
+    private static bool IsPlainWord(ReadOnlySpan<char> item) =>
+        item is [var first, .. var rest]
+        && (char.IsAsciiLetterOrDigit(first) || (first is '-' or '+' or '.' && rest is [var next, ..] && char.IsAsciiDigit(next)))
+        && !item.ContainsAnyExcept(PlainLetters);
+
+    private static readonly SearchValues<char> PlainLetters =
+        SearchValues.Create("abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789._+-");
 
     private DataNode ReadDocument()
     {

@@ -10,16 +10,17 @@ public sealed class NavWorld
     private readonly Engine engine = Engine.Current;
     private NavMesh? mesh;
     private PathSearch? search;
+    private (SceneSurvey.Ground Ground, Task<NavMesh> Mesh)? ahead;
 
     /// <summary>Made by the engine; see <see cref="Engine.Navigation"/>.</summary>
     public NavWorld()
     {
-        engine.Scenes.SceneLoaded += (_, _) => Rebuild();
+        engine.Scenes.SceneLoaded += (_, _) => BuildAhead();
         engine.Scenes.SceneUnloaded += _ => Rebuild();
         engine.Schedule(FrameStage.Navigation, Step);
     }
 
-    internal NavMesh Mesh => mesh ??= SceneSurvey.BuildMesh(engine.Scenes);
+    internal NavMesh Mesh => mesh ??= Build();
     internal PathQueue Requests { get; } = new();
     internal Crowd Crowd { get; } = new();
 
@@ -47,6 +48,32 @@ public sealed class NavWorld
         search.Advance(int.MaxValue);
         search.WriteTo(path);
         return true;
+    }
+
+    /// <summary>
+    /// Starts building the mesh of a scene that has woken on a spare core, while its components start, since its first frame
+    /// asks for it. The mesh depends on nothing but what the survey reads, and it is used only if that is still the same then.
+    /// </summary>
+    private void BuildAhead()
+    {
+        Rebuild();
+        var ground = SceneSurvey.Read(engine.Scenes);
+        ahead = (ground, Task.Run(ground.Build));
+    }
+
+    /// <summary>
+    /// The mesh built ahead, when the ground is still what it was read as then; else one built now. A fault is met here, as
+    /// the mesh built now meets it again.
+    /// </summary>
+    private NavMesh Build()
+    {
+        var ground = SceneSurvey.Read(engine.Scenes);
+        var early = ahead;
+        ahead = null;
+        // Waiting for any of one task does not throw what it threw.
+        return early is var (before, built) && before.IsSameAs(ground) && Task.WaitAny(built) == 0 && built.IsCompletedSuccessfully
+            ? built.Result
+            : ground.Build();
     }
 
     private void Step()

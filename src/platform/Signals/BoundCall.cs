@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.RegularExpressions;
 
@@ -18,6 +19,9 @@ public sealed partial class BoundCall
 
     /// <summary>Whether the operation is read for what it gives, rather than made.</summary>
     [Data] private bool reads;
+
+    /// <summary>What <see cref="Candidates"/> found, by type, name and whether it reads. The lists are never changed.</summary>
+    private static readonly ConcurrentDictionary<(Type, string, bool), List<MemberInfo>> Found = new();
 
     public Entity? Target => target;
 
@@ -67,11 +71,14 @@ public sealed partial class BoundCall
         return true;
     }
 
+    /// <summary>The public members of that name, which a town binds many thousand times over a few hundred types.</summary>
     private List<MemberInfo> Candidates(Type type, string name, DataNode node)
     {
+        if (Found.TryGetValue((type, name, reads), out var known))
+            return known;
         var usable = Members.Public(type, reads ? Gives : CanBeMade);
         return usable.FindAll(member => member.Name == name) is [_, ..] named
-            ? named
+            ? Found.GetOrAdd((type, name, reads), named)
             : throw node.Unknown($"{type.Name} has no operation{(reads ? " that gives a value" : "")}", name,
                 usable.Select(member => member.Name));
     }
@@ -104,7 +111,7 @@ public sealed partial class BoundCall
             return;
 
         int count = written?.Count ?? 0;
-        var fault = node.Fault($"{candidates[0].Name} does not take {count} argument{(count == 1 ? "" : "s")}");
+        ContentException? fault = null;
         foreach (var candidate in candidates)
         {
             var parameters = ParametersOf(candidate);
@@ -121,7 +128,7 @@ public sealed partial class BoundCall
                 fault = misfit; // Another overload may still fit.
             }
         }
-        throw fault;
+        throw fault ?? node.Fault($"{candidates[0].Name} does not take {count} argument{(count == 1 ? "" : "s")}");
     }
 
     [GeneratedRegex(@"^(?:(?<path>.+?)\s+)??(?<type>\w+)\.(?<operation>\w+)(?:\((?<arguments>.*)\))?$", RegexOptions.Singleline)]

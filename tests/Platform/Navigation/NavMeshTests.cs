@@ -1,3 +1,4 @@
+using Tolvane.Platform.Physics;
 using Tolvane.Platform.Navigation;
 using static Tolvane.Tests.Platform.Navigation.Yards;
 
@@ -127,6 +128,17 @@ public class NavMeshTests
         Assert.Null(game.Engine.Navigation.Nearest(West, 100));
     }
 
+    [Fact]
+    public void AMeshBegunAsTheSceneWokeIsNotTakenWhenTheGroundChangedBeforeItWasWanted()
+    {
+        // A walker wakes the navigation with the scene, which then begins the mesh; the wall goes as the scene starts.
+        using var game = new TestGame(Ground + Block("0, 1, 0", "2, 2, 20") + "- { name: Demolisher, WallDemolisher: {} }\n"
+            + Walker("Walker", "-5, 0, 5"));
+        game.Step();
+
+        Assert.Equal(NavPathStatus.Complete, game.PathBetween(West, East).Status);
+    }
+
     [Theory]
     [InlineData("", NavPathStatus.Complete)]
     [InlineData("- { name: Settings, NavSettings: { radius: 0.55 } }", NavPathStatus.Partial)]
@@ -140,4 +152,9 @@ public class NavMeshTests
     /// <summary>17 cm higher and 30 cm shorter than the one that it stands on.</summary>
     private static string Stair(int number) =>
         Floor($"$(3.1 + {number} * 0.15), 0, 0", $"$(1.8 - {number} * 0.3), $({number} * 0.34), 2");
+
+    private sealed class WallDemolisher : Component
+    {
+        protected override void OnStart() => Engine.Scenes.Find("Block")!.Get<Collider>()!.Enabled = false;
+    }
 }

@@ -61,8 +61,15 @@ internal sealed class Expander(ContentIndex index)
     /// <summary>The file with its parameters at their defaults.</summary>
     public DataNode ExpandFile(ContentFile file) => ExpandFile(file, new DataMap([], file.Place), file.Data);
 
-    private static DataNode? Keyword(DataMap map, string word) =>
-        map.FirstOrDefault(entry => entry.Key.Text == word && !entry.Key.Quoted).Value;
+    private static DataNode? Keyword(DataMap map, string word)
+    {
+        foreach (var (key, value) in map)
+        {
+            if (key.Text == word && !key.Quoted)
+                return value;
+        }
+        return null;
+    }
 
     private DataNode ExpandFile(ContentFile file, DataMap arguments, DataNode user)
     {
