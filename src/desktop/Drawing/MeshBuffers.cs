@@ -10,9 +10,10 @@ internal sealed class MeshBuffers : IDisposable
 {
     /// <summary>
     /// Frames that a mesh or block goes undrawn before the driver's copy of it is freed: 20 seconds at the frame rate that the
-    /// game keeps by default, which is enough to turn round. The town's blocks are the most that the driver holds, a megabyte
-    /// or so each at each level, and each person seen has a posed copy of its own; kept for a minute, what a long ride had
-    /// left behind was some 10 MB more. Merging a block again when it comes back into view takes 1.5 ms on average.
+    /// game keeps by default, which is enough to turn round. The town's blocks are the most that the driver holds, half a
+    /// megabyte or so each at its finer level, and each person seen has a posed copy of its own; kept for a minute, what a long
+    /// ride had left behind was some 10 MB more. Merging a block again when it comes back into view takes 1 to 1.6 ms on
+    /// average.
     /// </summary>
     private const int IdleFrames = 600;
 
