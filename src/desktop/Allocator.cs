@@ -17,13 +17,14 @@ internal sealed unsafe class Allocator
     private const long YoungGarbage = 4 << 20;
 
     /// <summary>
-    /// Frames between handing back what glibc holds free. Now and then the driver compiles a shader, or a block of the town is
-    /// merged, and what that needed for a moment is left in holes that the trim threshold of <see cref="KeepFreedMemory"/> never
-    /// gives back; over a ride they add up to tens of megabytes, and between trims every 300 frames a long ride rose and fell by
-    /// 14 MB. Handing them back takes a millisecond or two, and the rasteriser's churn then faults in again the few megabytes
-    /// that it uses.
+    /// Frames between handing back what glibc holds free. Now and then the driver compiles a shader, a block of the town is
+    /// merged or freed, or a heavier frame needs more of the rasteriser's memory for a moment, and what that needed is left in
+    /// holes that the trim threshold of <see cref="KeepFreedMemory"/> never gives back. Handed back every 100 frames, a long
+    /// ride rose and fell by 8 to 13 MB between trims; every 20, its resident memory was 2 MB lower on average and 3 at its
+    /// highest. Handing them back takes a millisecond or less as a rule, and the rasteriser's churn then faults in again the
+    /// few megabytes that it uses.
     /// </summary>
-    private const int TrimInterval = 100;
+    private const int TrimInterval = 20;
 
     /// <summary>
     /// Young collections between collections of all that is old, done in the background. What outlives a few young

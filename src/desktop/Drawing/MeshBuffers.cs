@@ -8,8 +8,17 @@ namespace Tolvane.Desktop.Drawing;
 /// <summary>The geometry of draw items on the GL side: shared meshes, posed figures and merged blocks.</summary>
 internal sealed class MeshBuffers : IDisposable
 {
-    private readonly GlCache<MeshKey, MeshBuffer> meshes = new();
-    private readonly GlCache<SceneryBlock, BlockBuffer> fineBlocks = new(), coarseBlocks = new();
+    /// <summary>
+    /// Frames that a mesh or block goes undrawn before the driver's copy of it is freed: 20 seconds at the frame rate that the
+    /// game keeps by default, which is enough to turn round. The town's blocks are the most that the driver holds, half a
+    /// megabyte or so each at its finer level, and each person seen has a posed copy of its own; kept for a minute, what a long
+    /// ride had left behind was some 10 MB more. Merging a block again when it comes back into view takes 1 to 1.6 ms on
+    /// average.
+    /// </summary>
+    private const int IdleFrames = 600;
+
+    private readonly GlCache<MeshKey, MeshBuffer> meshes = new(IdleFrames);
+    private readonly GlCache<SceneryBlock, BlockBuffer> fineBlocks = new(IdleFrames), coarseBlocks = new(IdleFrames);
     private long frame;
 
     public static VertexBuffer<Vertex> NewBuffer() => new(new(3), new(3), new(4, IsBytes: true), new(2));

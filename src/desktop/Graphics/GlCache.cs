@@ -3,7 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tolvane.Desktop.Graphics;
 
 /// <summary>The GL twins of engine objects: made when first drawn, freed when they have gone undrawn for long enough.</summary>
-internal sealed class GlCache<TKey, TValue> : IDisposable
+/// <param name="idleFrames">Frames that a twin is kept undrawn before it is freed.</param>
+internal sealed class GlCache<TKey, TValue>(int idleFrames = GlCache<TKey, TValue>.Minute) : IDisposable
     where TKey : notnull
     where TValue : IDisposable
 {
@@ -11,8 +12,9 @@ internal sealed class GlCache<TKey, TValue> : IDisposable
     /// A minute at the frame rate that the game keeps by default: long enough that turning round, or riding round the block,
     /// uploads nothing again, and short enough that what was seen once in a long ride is not all kept.
     /// </summary>
-    private const int IdleFrames = 1800;
-    private const int SweepInterval = 256;
+    public const int Minute = 1800;
+
+    private const int SweepInterval = 64;
 
     private readonly Dictionary<TKey, Entry> entries = [];
     private long frame;
@@ -42,7 +44,7 @@ internal sealed class GlCache<TKey, TValue> : IDisposable
     public void EndFrame(bool trim)
     {
         if (trim || frame % SweepInterval == 0)
-            FreeOlderThan(trim ? frame : frame - IdleFrames);
+            FreeOlderThan(trim ? frame : frame - idleFrames);
         frame++;
     }
 

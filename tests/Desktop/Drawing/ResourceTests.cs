@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Tolvane.Platform.Rendering;
 
 namespace Tolvane.Tests.Desktop.Drawing;
 
@@ -32,6 +33,35 @@ public class ResourceTests
             view.Game.Engine.Graphics.RenderScale = i % 2 == 0 ? 0.5f : 1;
             Assert.Equal((busy, left), (Visit("busy"), Visit("test")));
         }
+    }
+
+    [Fact]
+    public void ABlockLeftBehindIsFreedAndMergedAgainWhenItComesBack()
+    {
+        // Four balls make a block; with the camera turned away for long enough, the driver's copy of it goes.
+        using var view = new DrawnGame("""
+            - { name: Camera, position: [0, 0, -10], Camera: { background: Color } }
+            - name: Ball $index
+              each: [[0, 0], [3, 2], [-3, 2], [0, 4]]
+              position: "$([item[0], 0, item[1]])"
+              MeshRenderer: { model: { shapes: [ Ellipsoid: { size: 2, color: '#c84', material: materials/unlit } ] } }
+            """);
+        var camera = view.Game["Camera"].Transform;
+        var seen = view.Look();
+        Assert.NotNull(view.Game.Get<MeshRenderer>("Ball 0").Block);
+        int whileSeen = CountObjects();
+
+        camera.EulerAngles = new Vector3(0, 180, 0);
+        view.Step(30);
+        Assert.Equal(whileSeen, CountObjects());
+        // Twenty seconds at the game's usual 30 frames a second, and some more.
+        view.Step(700);
+        int away = CountObjects();
+        Assert.True(away < whileSeen);
+
+        camera.EulerAngles = Vector3.Zero;
+        Assert.Equal(0, view.Look().DifferenceFrom(seen));
+        Assert.True(CountObjects() > away);
     }
 
     [Theory]
