@@ -65,6 +65,9 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
 
     public ListView<Component> Components => new(components);
 
+    /// <summary>How many times a component has come or gone here: what a component keeps of the others is good while it stays.</summary>
+    internal int ComponentChanges { get; private set; }
+
     /// <summary>Adds a component, which wakes inside this call, after <paramref name="setUp"/> has filled it in.</summary>
     public T Add<T>(Action<T>? setUp = null) where T : Component, new()
     {
@@ -189,7 +192,11 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     /// <summary>Adds a component without waking it.</summary>
     internal Component Attach(Type type) => Attach((Component)Activator.CreateInstance(type, nonPublic: true)!);
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        ComponentChanges++;
+    }
 
     /// <summary>Brings a dormant tree into a scene and wakes it.</summary>
     internal void Enter(Transform? parent, Scene scene)
@@ -254,6 +261,7 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     {
         component.Join(this);
         components.Add(component);
+        ComponentChanges++;
         return component;
     }
 }
