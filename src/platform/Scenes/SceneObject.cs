@@ -24,7 +24,17 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     public string Name { get; set; }
 
     /// <summary>0 to 31; see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Notify<Component>(static component => component.OnLayerChanged());
+        }
+    }
 
     public string Tag
     {
