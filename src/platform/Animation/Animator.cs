@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Tolvane.Platform.Animation.Clips;
 using Tolvane.Platform.Animation.Controllers;
 using Tolvane.Platform.Animation.Graph;
@@ -14,7 +16,12 @@ public sealed partial class Animator : AnimatingComponent
     /// <summary>Keeps an endless speed from turning the clocks into NaN.</summary>
     private const float MaxSpeed = 100_000;
 
+    private static readonly ConcurrentDictionary<Type, bool> TakesIKPassByType = new();
+
     private AnimationGraph? graph;
+
+    private readonly List<Component> ikListeners = [];
+    private int ikListenersAt = -1;
 
     /// <summary>Data, so that the copy of a figure caught in mid-stride still knows its rest pose.</summary>
     [Data] private (Transform Bone, Vector3 Position, Quaternion Rotation)[] restPose = [];
@@ -103,6 +110,9 @@ public sealed partial class Animator : AnimatingComponent
     protected override void OnDisable()
     {
         base.OnDisable();
+        // A component that goes while the animator rests must not be kept in memory.
+        ikListeners.Clear();
+        ikListenersAt = -1;
         if (!Owner.IsActiveInScene)
             LeaveStates();
     }
@@ -148,7 +158,7 @@ public sealed partial class Animator : AnimatingComponent
         for (int layer = 0; layer < layers.Length; layer++)
         {
             if (layers[layer].Layer.ikPass)
-                Owner.Notify<Component, int>(layer, static (component, layer) => OfferIKPass(component, layer));
+                Owner.Notify(IKListeners(), layer, static (component, layer) => OfferIKPass(component, layer));
         }
 
         var fullBody = FullBody is { IsActive: true } ? FullBody : null;
@@ -156,6 +166,28 @@ public sealed partial class Animator : AnimatingComponent
         IK.Solve();
         fullBody?.PlaceFeet(rig);
     }
+
+    /// <summary>
+    /// The components here that the pass is offered to: those that take it, and those yet to start, which the pass starts as
+    /// the first hook that reaches them. The rest would only be fetched from memory to do nothing, a dozen for each person.
+    /// </summary>
+    private List<Component> IKListeners()
+    {
+        if (ikListenersAt == Owner.ComponentChanges)
+            return ikListeners;
+        ikListenersAt = Owner.ComponentChanges;
+        ikListeners.Clear();
+        foreach (var component in Owner.Components)
+        {
+            if (!component.HasStarted || TakesIKPass(component.GetType()))
+                ikListeners.Add(component);
+        }
+        return ikListeners;
+    }
+
+    private static bool TakesIKPass(Type type) => TakesIKPassByType.GetOrAdd(type, static type =>
+        type.GetMethod(nameof(OnIKPass), BindingFlags.Instance | BindingFlags.NonPublic, [typeof(int)])!.DeclaringType
+            != typeof(Component));
 
     private static void OfferIKPass(Component component, int layer)
     {

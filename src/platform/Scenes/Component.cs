@@ -118,6 +118,9 @@ public abstract partial class Component : Entity, ISpanFormattable
     /// <summary>The object has gained or lost a child, or their order has changed.</summary>
     protected internal virtual void OnChildrenChanged() { }
 
+    /// <summary>The object has moved to another layer.</summary>
+    internal virtual void OnLayerChanged() { }
+
     protected virtual void OnDisable() { }
 
     /// <summary>Only for a component that has woken.</summary>

@@ -101,16 +101,34 @@ public sealed partial class SceneObject
             if (components[i] is not ({ IsActive: true } component and T listener))
                 continue;
             told = true;
-            try
-            {
-                tell(listener, news);
-            }
-            catch (Exception error)
-            {
-                Engine.Log.Error(error, component);
-            }
+            Tell(component, listener, news, tell);
         }
         return told;
+    }
+
+    /// <summary>
+    /// Tells those of <paramref name="among"/>, components of this object, that are active, as <see cref="Notify{T, TNews}"/>
+    /// does: for a caller that keeps the few that care.
+    /// </summary>
+    internal void Notify<TNews>(List<Component> among, TNews news, Action<Component, TNews> tell)
+    {
+        for (int i = 0, count = among.Count; i < Math.Min(count, among.Count); i++)
+        {
+            if (among[i] is { IsActive: true } component)
+                Tell(component, component, news, tell);
+        }
+    }
+
+    private void Tell<T, TNews>(Component component, T listener, TNews news, Action<T, TNews> tell)
+    {
+        try
+        {
+            tell(listener, news);
+        }
+        catch (Exception error)
+        {
+            Engine.Log.Error(error, component);
+        }
     }
 
     public bool Notify<T>(Action<T> tell) where T : class => Notify<T, Action<T>>(tell, static (listener, call) => call(listener));

@@ -24,7 +24,17 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     public string Name { get; set; }
 
     /// <summary>0 to 31; see <see cref="Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Notify<Component>(static component => component.OnLayerChanged());
+        }
+    }
 
     public string Tag
     {
@@ -64,6 +74,9 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     internal int PathLength => (Parent?.PathLength ?? 0) + 1 + Name.Length;
 
     public ListView<Component> Components => new(components);
+
+    /// <summary>How many times a component has come or gone here: what a component keeps of the others is good while it stays.</summary>
+    internal int ComponentChanges { get; private set; }
 
     /// <summary>Adds a component, which wakes inside this call, after <paramref name="setUp"/> has filled it in.</summary>
     public T Add<T>(Action<T>? setUp = null) where T : Component, new()
@@ -189,7 +202,11 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     /// <summary>Adds a component without waking it.</summary>
     internal Component Attach(Type type) => Attach((Component)Activator.CreateInstance(type, nonPublic: true)!);
 
-    internal void Remove(Component component) => components.Remove(component);
+    internal void Remove(Component component)
+    {
+        components.Remove(component);
+        ComponentChanges++;
+    }
 
     /// <summary>Brings a dormant tree into a scene and wakes it.</summary>
     internal void Enter(Transform? parent, Scene scene)
@@ -254,6 +271,7 @@ public sealed partial class SceneObject : Entity, ISpanFormattable
     {
         component.Join(this);
         components.Add(component);
+        ComponentChanges++;
         return component;
     }
 }

@@ -93,6 +93,7 @@ public sealed partial class Transform
         firstChild = children.Count > 0 ? children[0] : null;
         for (int i = 0; i < children.Count; i++)
             children[i].nextSibling = i + 1 < children.Count ? children[i + 1] : null;
+        ForgetListsAbove();
     }
 
     private void AnnounceChildren() => Owner.Notify<Component>(static component => component.OnChildrenChanged());

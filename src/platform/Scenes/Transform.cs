@@ -122,6 +122,11 @@ public sealed partial class Transform : Component
         // Below a stale transform all are stale already.
         if (stale)
             return;
+        if (HasListBelow())
+        {
+            MarkListedStale();
+            return;
+        }
         stale = true;
         for (var child = firstChild; child is not null; child = child.nextSibling)
             child.MarkStale();

@@ -111,6 +111,31 @@ public sealed class IKTests : IDisposable
         Assert.InRange(game["Hips"].Transform.LocalPosition.Y, 0.8f, 0.86f);
     }
 
+    [Fact]
+    public void ThePassReachesWhatIsAddedToTheFigureInCodeAndNoLongerWhatIsDestroyed()
+    {
+        var (first, second) = (World(-0.25f, 1.2f, 0.4f), World(0.2f, 1.4f, 0.3f));
+        Pose(ik => (ik[IKGoal.LeftHand].Position, ik[IKGoal.LeftHand].PositionWeight) = (first, 1));
+        Near.Equal(first, At("lHand"), 0.002f);
+
+        var added = Animator.Owner.Add<IKPuppeteer>(each =>
+            each.SetGoals = ik => (ik[IKGoal.RightHand].Position, ik[IKGoal.RightHand].PositionWeight) = (second, 1));
+        game.Get<IKPuppeteer>().Destroy();
+        game.Step();
+        game.Step();
+        Near.Equal(second, At("rHand"), 0.002f);
+        Assert.True(Vector3.Distance(first, At("lHand")) > 0.05f, "The destroyed one no longer holds the left hand.");
+
+        // One that throws is logged, and those after it still have their turn.
+        added.SetGoals = _ => throw new InvalidOperationException("A bad goal");
+        Animator.Owner.Add<IKPuppeteer>(each =>
+            each.SetGoals = ik => (ik[IKGoal.LeftHand].Position, ik[IKGoal.LeftHand].PositionWeight) = (first, 1));
+        game.Step();
+        game.Step();
+        Near.Equal(first, At("lHand"), 0.002f);
+        Assert.Contains(game.TakeErrors(), error => error.Contains("A bad goal"));
+    }
+
     private Vector3 World(float x, float y, float z) => Animator.Transform.TransformPoint(new Vector3(x, y, z));
 
     private Vector3 At(string bone) => game[bone].Transform.Position;

@@ -51,6 +51,12 @@ public class QueryTests
         Assert.Equal(40, Distance());
         wall.Enabled = false;
         Assert.Null(Distance());
+        wall.Enabled = true;
+        Assert.Equal(40, Distance());
+        wall.Owner.Layer = game.Engine.Layers.NumberOf("Ignore Raycast");
+        Assert.Null(Distance());
+        wall.Owner.Layer = 0;
+        Assert.Equal(40, Distance());
     }
 
     [Fact]

@@ -41,6 +41,59 @@ public sealed class TransformTests
     }
 
     [Fact]
+    public void AMovedFigureTellsTheBonesThatWereFreshEachAfterThoseBelowItAsItsTreeChanges()
+    {
+        using var game = new TestGame("""
+            - name: Figure
+              children:
+                - name: Hips
+                  position: [0, 1, 0]
+                  children:
+                    - name: Spine
+                      position: [0, 0.5, 0]
+                      children:
+                        - { name: Head, position: [0, 0.5, 0] }
+                        - { name: Left arm, position: [-0.3, 0.4, 0], children: { name: Left hand, position: [-0.5, 0, 0] } }
+                        - { name: Right arm, position: [0.3, 0.4, 0], children: { name: Right hand, position: [0.5, 0, 0] } }
+                    - { name: Left leg, position: [-0.1, 0, 0], children: { name: Left foot, position: [0, -0.9, 0] } }
+                    - { name: Right leg, position: [0.1, 0, 0], children: { name: Right foot, position: [0, -0.9, 0] } }
+            """);
+        var figure = game["Figure"].Transform;
+        var bones = figure.Owner.SelfAndDescendants().Select(each => each.Transform).Where(each => each != figure).ToList();
+        var heard = new List<string>();
+        foreach (var bone in bones)
+            bone.Moved += () => heard.Add(bone.Owner.Name);
+        Transform Bone(string name) => bones.Single(bone => bone.Owner.Name == name);
+
+        // Each bone hears once its pose has been read, and a bone hears after all below it, as from a walk down the tree.
+        bones.ForEach(bone => _ = bone.Position);
+        figure.Position = new Vector3(10, 0, 0);
+        Assert.Equal(
+            ["Head", "Left hand", "Left arm", "Right hand", "Right arm", "Spine", "Left foot", "Left leg", "Right foot", "Right leg", "Hips"],
+            heard);
+        Near.Equal(new Vector3(10.8f, 1.9f, 0), Bone("Right hand").Position);
+
+        // Bones that nobody read since (all but the right hand, read above, and those two and their parents) hear nothing.
+        heard.Clear();
+        _ = Bone("Left hand").Position;
+        _ = Bone("Right foot").Position;
+        figure.Position = new Vector3(20, 0, 0);
+        Assert.Equal(["Left hand", "Left arm", "Right hand", "Right arm", "Spine", "Right foot", "Right leg", "Hips"], heard);
+
+        // The figure's tree changes: a hand is moved to the other arm, the spine goes last, and a foot is lost.
+        Bone("Right hand").SetParent(Bone("Left hand"), keepWorldPose: false);
+        Bone("Spine").SiblingIndex = 5;
+        game["Figure/Hips/Left leg/Left foot"].DestroyNow();
+        bones.RemoveAll(bone => bone.Owner.Name == "Left foot");
+        bones.ForEach(bone => _ = bone.Position);
+        heard.Clear();
+        figure.Position = new Vector3(30, 0, 0);
+        Assert.Equal(["Left leg", "Right foot", "Right leg", "Head", "Right hand", "Left hand", "Left arm", "Right arm", "Spine", "Hips"], heard);
+        Near.Equal(new Vector3(29.7f, 1.9f, 0), Bone("Right hand").Position);
+        Near.Equal(new Vector3(30.1f, 0.1f, 0), Bone("Right foot").Position);
+    }
+
+    [Fact]
     public void ALineThatNamesAComponentReadsAsItsTextAndCostsOnlyTheLine()
     {
         using var game = new TestGame("""

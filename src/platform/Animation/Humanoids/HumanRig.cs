@@ -68,6 +68,7 @@ internal sealed class HumanRig
 
     public void Apply(Pose pose)
     {
+        Transform.Fetch(bones);
         for (int i = 0; i < bones.Length; i++)
             bones[i]?.LocalRotation = toParent[i] * pose.Resolve(i, Vector4.UnitW).AsQuaternion() * neutral[i];
         var offset = pose.Resolve(Pose.HipsOffset, default).AsVector3();

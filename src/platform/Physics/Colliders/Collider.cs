@@ -115,6 +115,8 @@ public abstract class Collider : PhysicsPart
             body.OnShapesChanged();
     }
 
+    internal override void OnLayerChanged() => Proxy?.Layer = Owner.Layer;
+
     protected override void OnEnable()
     {
         Transform.Moved += onMoved;

@@ -96,7 +96,7 @@ internal sealed class Solver : IBroadPhaseFilter, IDisposable
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         var (a, b) = ((SolverShape)proxyA, (SolverShape)proxyB);
-        return settings.Collide(a.Collider.Owner.Layer, b.Collider.Owner.Layer)
+        return settings.Collide(a.Layer, b.Layer)
             && a.Collider.IsObstacle
             && b.Collider.IsObstacle
             && !a.Carrier!.SharesJointWith(b.Carrier!);

@@ -11,6 +11,12 @@ internal sealed class SolverShape(Collider collider) : RigidBodyShape
 
     public Collider Collider { get; } = collider;
 
+    /// <summary>
+    /// The collider's layer, kept here as a search passes over many shapes in the tree, and the collider and its object are
+    /// two more trips to memory for each.
+    /// </summary>
+    public int Layer { get; set; } = collider.Owner.Layer;
+
     /// <summary>In the frame of the carrier's pose.</summary>
     public ConvexShape Local { get; private set; }
 

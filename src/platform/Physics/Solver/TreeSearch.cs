@@ -44,7 +44,7 @@ internal static class TreeSearch
         ref readonly var node = ref nodes[index];
         if (node.Proxy is SolverShape shape)
         {
-            if (layers.Contains(shape.Collider.Owner.Layer))
+            if (layers.Contains(shape.Layer))
                 found.Add(shape.Collider);
             return;
         }
